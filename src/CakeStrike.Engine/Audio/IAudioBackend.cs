@@ -1,0 +1,14 @@
+namespace CakeStrike.Engine;
+
+/// <summary>The seam to the sound system: OpenAL in the window, a recorder when headless.</summary>
+public interface IAudioBackend
+{
+    void Play(AudioChannel channel);
+    void Stop(AudioChannel channel);
+    bool IsPlaying(AudioChannel channel);
+    void VolumeChanged(AudioChannel channel);
+    void PlayOneShot(AudioChannel channel, SoundClip clip, float volume);
+
+    /// <summary>Called once per frame, e.g. to let finished one-shots go.</summary>
+    void Update();
+}

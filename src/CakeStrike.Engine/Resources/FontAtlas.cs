@@ -1,0 +1,21 @@
+namespace CakeStrike.Engine;
+
+/// <summary>One glyph of a baked font atlas, in atlas pixels.</summary>
+public readonly record struct Glyph(char Character, int X, int Y, int Width, int Height, float OffsetX, float OffsetY, float Advance);
+
+/// <summary>
+/// A font baked by the asset tool: a PNG atlas plus its glyph table ("Fonts/Main.png" and "Fonts/Main.json").
+/// Metrics are in atlas pixels at <see cref="PixelSize"/>; labels scale them to their own size.
+/// </summary>
+public sealed class FontAtlas(string name, Sprite atlas, float pixelSize, float lineHeight, float ascent, IReadOnlyDictionary<char, Glyph> glyphs)
+{
+    public string Name { get; } = name;
+    public Sprite Atlas { get; } = atlas;
+    public float PixelSize { get; } = pixelSize;
+    public float LineHeight { get; } = lineHeight;
+    public float Ascent { get; } = ascent;
+    public IReadOnlyDictionary<char, Glyph> Glyphs { get; } = glyphs;
+
+    /// <summary>The window host's font object, made on first draw.</summary>
+    public object? Native { get; set; }
+}

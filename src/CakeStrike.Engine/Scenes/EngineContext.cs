@@ -1,0 +1,12 @@
+namespace CakeStrike.Engine;
+
+/// <summary>The platform services a scene runs on; each host fills it.</summary>
+public sealed class EngineContext
+{
+    public required Device Device { get; init; }
+    public required PersistentData Data { get; init; }
+    public required PlatformLog Log { get; init; }
+    public required ResourceStore Resources { get; init; }
+    public required IAudioBackend Audio { get; init; }
+    public required GameRandom Random { get; init; }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+
+namespace CakeStrike.Engine;
+
+/// <summary>
+/// An object of the scene: a name, an active flag, a place in the hierarchy, a local position
+/// and scale, and its components. An inactive parent hides all its children.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> _children = new();
+    private readonly List<Component> _components = new();
+    private Vector2 _localPosition;
+    private Vector2 _localScale = Vector2.One;
+
+    internal SceneObject(Scene scene, string name)
+    {
+        Scene = scene;
+        Name = name;
+    }
+
+    public Scene Scene { get; }
+    public string Name { get; set; }
+    public SceneObject? Parent { get; private set; }
+    public IReadOnlyList<SceneObject> Children => _children;
+    public IReadOnlyList<Component> Components => _components;
+    public bool ActiveSelf { get; private set; } = true;
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Kept alive when another scene is loaded (there is one scene in this game; recorded only).</summary>
+    public bool SurvivesSceneLoad { get; set; }
+
+    public bool ActiveInHierarchy => ActiveSelf && !IsDestroyed && (Parent is null || Parent.ActiveInHierarchy);
+
+    /// <summary>Bumped whenever the transform changes, so physics and drawing can notice script moves.</summary>
+    internal int TransformVersion;
+
+    public Vector2 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; TransformVersion++; }
+    }
+
+    /// <summary>A negative horizontal scale mirrors the object and its children.</summary>
+    public Vector2 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; TransformVersion++; }
+    }
+
+    public Vector2 WorldScale => Parent is null ? _localScale : Parent.WorldScale * _localScale;
+
+    public Vector2 WorldPosition
+    {
+        get => Parent is null ? _localPosition : Parent.WorldPosition + Parent.WorldScale * _localPosition;
+        set => LocalPosition = Parent is null ? value : (value - Parent.WorldPosition) / Parent.WorldScale;
+    }
+
+    public void SetActive(bool active)
+    {
+        if (ActiveSelf == active) return;
+        ActiveSelf = active;
+        Scene.OnActiveChanged(this);
+    }
+
+    public void SetParent(SceneObject? parent)
+    {
+        Parent?._children.Remove(this);
+        Parent = parent;
+        parent?._children.Add(this);
+        TransformVersion++;
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        component.SceneObject = this;
+        _components.Add(component);
+        Scene.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    /// <summary>Components of kind T on this object and every descendant, in hierarchy order.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        foreach (var c in _components)
+            if (c is T t && (includeInactive || c.Enabled)) into.Add(t);
+        foreach (var child in _children)
+            child.GetComponentsInChildren(into, includeInactive);
+    }
+
+    /// <summary>The last active, enabled component of kind T below this object whose object carries <paramref name="name"/>.</summary>
+    public T? FindComponentInChildren<T>(string name) where T : Component
+    {
+        T? found = null;
+        FindLast(this, name, ref found);
+        return found;
+    }
+
+    private static void FindLast<T>(SceneObject obj, string name, ref T? found) where T : Component
+    {
+        if (!obj.ActiveInHierarchy) return;
+        if (obj.Name == name)
+            foreach (var c in obj._components)
+                if (c is T t && c.Enabled) found = t;
+        foreach (var child in obj._children) FindLast(child, name, ref found);
+    }
+
+    /// <summary>The first descendant (any depth, active or not) with this name.</summary>
+    public SceneObject? FindChild(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.Name == name) return child;
+            var deeper = child.FindChild(name);
+            if (deeper is not null) return deeper;
+        }
+        return null;
+    }
+
+    /// <summary>Starts a timed routine on this object; it runs at once up to its first wait.</summary>
+    public TimedRoutine StartRoutine(IEnumerator<Wait> routine) => Scene.Routines.Start(this, routine);
+
+    public void StopAllRoutines() => Scene.Routines.StopAll(this);
+
+    public override string ToString() => $"{Name} (SceneObject)";
+}

@@ -1,0 +1,34 @@
+namespace CakeStrike.Engine;
+
+/// <summary>
+/// A script on a scene object. The scene calls <see cref="Awake"/> when it is attached,
+/// <see cref="Start"/> before its first frame, <see cref="Update"/> every frame while active,
+/// <see cref="OnContactBegin"/> when its body starts touching another, <see cref="OnAppPause"/>
+/// when the app loses or regains focus, and <see cref="OnDestroy"/> when its object is destroyed.
+/// </summary>
+public abstract class SceneScript : Component
+{
+    internal bool Started;
+    internal int CreationIndex;
+
+    public virtual void Awake() { }
+    public virtual void Start() { }
+    public virtual void Update() { }
+
+    /// <summary><paramref name="other"/> is the scene object that carries the other physics body.</summary>
+    public virtual void OnContactBegin(SceneObject other) { }
+
+    public virtual void OnAppPause(bool paused) { }
+    public virtual void OnDestroy() { }
+
+    // Short forms the scripts use all the time.
+    protected GameClock Time => Scene.Clock;
+    protected TimedRoutine StartRoutine(IEnumerator<Wait> routine) => SceneObject.StartRoutine(routine);
+
+    /// <summary>
+    /// The active, enabled components of kind <typeparamref name="T"/> below this script's object
+    /// (itself included) whose object has <paramref name="name"/>; where several share the name,
+    /// the one found last in hierarchy order wins. None when there is no such component.
+    /// </summary>
+    protected T? FindInChildren<T>(string name) where T : Component => SceneObject.FindComponentInChildren<T>(name);
+}

@@ -1,0 +1,42 @@
+namespace CakeStrike.Engine;
+
+/// <summary>
+/// A button over the widget's rectangle (its hit area). A press on it calls <see cref="Pressed"/>;
+/// the release calls <see cref="Released"/>, and <see cref="Clicked"/> too when the pointer is still over
+/// the button. A button that is not interactable takes no taps and shows its disabled look.
+/// </summary>
+public sealed class Button : Widget
+{
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The picture that shows the pressed and disabled looks, usually on the same object.</summary>
+    public ImageWidget? TargetGraphic { get; set; }
+    public Color PressedTint { get; set; } = new(210, 200, 190);
+    public Color DisabledTint { get; set; } = new(160, 160, 160, 170);
+
+    public bool IsPressed { get; internal set; }
+
+    public event Action? Clicked;
+    public event Action? Pressed;
+    public event Action? Released;
+
+    /// <summary>A whole tap: press, release and click.</summary>
+    public void Click()
+    {
+        Press();
+        Release(true);
+    }
+
+    internal void Press()
+    {
+        IsPressed = true;
+        Pressed?.Invoke();
+    }
+
+    internal void Release(bool stillOver)
+    {
+        IsPressed = false;
+        Released?.Invoke();
+        if (stillOver && Interactable) Clicked?.Invoke();
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace CakeStrike.Engine;
+
+/// <summary>
+/// A widget of a screen layer. Its object's world position is the widget's pivot point in layout
+/// units; width and height are scaled by the object's world scale (a negative x scale mirrors).
+/// </summary>
+public abstract class Widget : Component, ITintable
+{
+    public float Width { get; set; } = 100f;
+    public float Height { get; set; } = 100f;
+
+    /// <summary>Where the position sits inside the rectangle: (0.5, 0.5) the centre, (0, 0.5) the left edge.</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>The rectangle the widget covers, in layout units.</summary>
+    public LayoutRect Rect => throw new NotImplementedException();
+
+    /// <summary>The layer this widget belongs to (the nearest on its object or an ancestor).</summary>
+    public ScreenLayer? Layer => throw new NotImplementedException();
+
+    /// <summary>Enabled, on an active object, and its layer is enabled and active.</summary>
+    public bool IsShown => throw new NotImplementedException();
+}
