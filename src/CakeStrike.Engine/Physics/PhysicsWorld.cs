@@ -17,4 +17,11 @@ public sealed class PhysicsWorld
 
     /// <summary>Runs as many fixed steps as <paramref name="deltaTime"/> fills, delivering contacts after each.</summary>
     internal void Advance(float deltaTime) => throw new NotImplementedException();
+
+    /// <summary>The scene tells physics about bodies and colliders as they are added and destroyed.</summary>
+    internal void OnComponentAdded(Component component) => throw new NotImplementedException();
+    internal void OnComponentRemoved(Component component) => throw new NotImplementedException();
+
+    /// <summary>Activity changed somewhere in this object's subtree: bodies and colliders below it join or leave the world.</summary>
+    internal void OnActiveChanged(SceneObject obj) => throw new NotImplementedException();
 }

@@ -1,0 +1,62 @@
+using CakeStrike.Engine;
+using CakeStrike.Game;
+
+namespace CakeStrike.Tests.Support;
+
+/// <summary>
+/// The real game scene on the headless host, with its own data folder, a fixed seed, recorded
+/// sound and every log line kept. Drive it like a player: click, press keys, step time.
+/// </summary>
+public sealed class TestGame : IDisposable
+{
+    public TestGame(int seed = 1234, string language = "English", string? dataDir = null, Action<Scene>? build = null, int fps = 60)
+    {
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "cakestrike-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        Audio = new RecordingAudioBackend();
+        var options = new EngineOptions { Headless = true, Seed = seed, DataDir = DataDir, Language = language, Fps = fps };
+        Context = EngineSetup.CreateContext(options, Audio, backgroundLoads: false);
+        Context.Log.LineWritten += (level, line) => Log.Add((level, line));
+        Scene = new Scene(Context);
+        (build ?? GameSceneBuilder.Build)(Scene);
+        Host = new HeadlessHost(Scene, fps);
+    }
+
+    public string DataDir { get; }
+    public EngineContext Context { get; }
+    public Scene Scene { get; }
+    public HeadlessHost Host { get; }
+    public RecordingAudioBackend Audio { get; }
+    public List<(LogLevel Level, string Line)> Log { get; } = new();
+
+    /// <summary>Log lines without their time stamp ("HH:mm:ss  message" becomes "message").</summary>
+    public IEnumerable<string> Messages => Log.Select(l => StripTimeStamp(l.Line));
+
+    public static string StripTimeStamp(string line) =>
+        line.Length >= 10 && line[2] == ':' && line[5] == ':' && line[8] == ' ' ? line[10..] : line.TrimStart();
+
+    public void Step(float seconds) => Host.RunSeconds(seconds);
+    public void Frame(int frames = 1) => Host.RunFrames(frames);
+
+    /// <summary>Clicks the active, interactable button of that name, then runs one frame.</summary>
+    public void Click(string buttonName)
+    {
+        var button = Scene.FindButton(buttonName) ?? throw new InvalidOperationException($"No active, interactable button \"{buttonName}\"");
+        button.Click();
+        Frame();
+    }
+
+    /// <summary>A key goes down in the next frame.</summary>
+    public void Key(Key key)
+    {
+        Scene.Input.QueueKeyDown(key);
+        Frame();
+    }
+
+    public T Script<T>() where T : class => Scene.FindScript<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene");
+
+    public void Dispose()
+    {
+        try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}

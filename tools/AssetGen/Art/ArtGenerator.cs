@@ -1,0 +1,7 @@
+namespace AssetGen;
+
+/// <summary>Draws every picture of the game.</summary>
+public static class ArtGenerator
+{
+    public static void Run(string resourcesDir) { }
+}
