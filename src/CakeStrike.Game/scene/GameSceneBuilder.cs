@@ -2,10 +2,20 @@ using CakeStrike.Engine;
 
 namespace CakeStrike.Game;
 
-/// <summary>Builds the game's scene: every object, widget, template and button binding.</summary>
+/// <summary>
+/// Builds the game's scene. Creation order is the order scripts start in: the play field first,
+/// then the screen layers (their scripts find their widgets before the controller switches
+/// screens), and "AllScripts" with the game controller last.
+/// </summary>
 public static class GameSceneBuilder
 {
     public static void Build(Scene scene)
     {
+        scene.Build(() =>
+        {
+            PlayFieldBuilder.BuildField(scene);
+            ScreensBuilder.Build(scene);
+            PlayFieldBuilder.BuildControllers(scene);
+        });
     }
 }
