@@ -1,0 +1,34 @@
+using System.Diagnostics;
+using CakeStrike.Engine;
+
+namespace CakeStrike.Benchmark;
+
+/// <summary>--benchmark: steps the benchmark scene headless and prints its speed and its garbage per frame.</summary>
+public static class BenchmarkRun
+{
+    public const int WarmUpFrames = 1_000;
+    public const int MeasuredFrames = 100_000;
+
+    public static int Run(EngineOptions options)
+    {
+        var dataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "cakestrike-benchmark");
+        var runOptions = new EngineOptions { Headless = true, Fps = options.Fps, Seed = options.Seed ?? 1, DataDir = dataDir, Language = "English" };
+        var context = EngineSetup.CreateContext(runOptions, new SilentAudioBackend(), backgroundLoads: false);
+        var scene = new Scene(context);
+        BenchmarkScene.Build(scene);
+        var host = new HeadlessHost(scene, options.Fps);
+
+        host.RunFrames(WarmUpFrames);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        host.RunFrames(MeasuredFrames);
+        watch.Stop();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var framesPerSecond = MeasuredFrames / watch.Elapsed.TotalSeconds;
+        Console.WriteLine($"Benchmark: {MeasuredFrames} frames at 1/{options.Fps} s in {watch.Elapsed.TotalSeconds:0.000} s");
+        Console.WriteLine($"{framesPerSecond:0} frames per second");
+        Console.WriteLine($"{(double)allocated / MeasuredFrames:0.##} bytes allocated per frame ({allocated} bytes in all)");
+        return 0;
+    }
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+using CakeStrike.Engine;
+
+namespace CakeStrike.Benchmark;
+
+/// <summary>Throws its body back up each time it lands, so some bodies are always in flight.</summary>
+public sealed class FlyerScript : SceneScript
+{
+    public float LaunchSpeed { get; set; } = 12f;
+
+    public override void OnContactBegin(SceneObject other)
+    {
+        var body = SceneObject.GetComponent<PhysicsBody>();
+        if (body is not null) body.Velocity = new Vector2(0f, LaunchSpeed);
+    }
+}

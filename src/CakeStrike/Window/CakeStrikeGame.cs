@@ -1,0 +1,164 @@
+using System.Diagnostics;
+using CakeStrike.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input.Touch;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace CakeStrike.Window;
+
+/// <summary>
+/// The MonoGame window: steps the scene once per frame with the real elapsed time, draws the
+/// portrait layout into a render target and shows it letterboxed in a resizable window.
+/// </summary>
+public sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
+{
+    // A long stall (a dragged window, a debugger) must not turn into one giant step.
+    private const float MaxFrameSeconds = 0.1f;
+
+    private readonly Scene _scene;
+    private readonly float? _quitAfterSeconds;
+    private readonly InputScriptPlayer? _player;
+    private readonly Action<string> _requestScreenshot;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly InputMapper _input = new();
+    private RenderTarget2D _target = null!;
+    private SpriteBatch _batch = null!;
+    private SceneRenderer _sceneRenderer = null!;
+    private UiRenderer _uiRenderer = null!;
+    private Letterbox _letterbox;
+    private string? _pendingScreenshot;
+    private bool _paused;
+    private bool _drawnOnce;
+    private bool _ending;
+
+    public CakeStrikeGame(Scene scene, float? quitAfterSeconds, InputScript? script)
+    {
+        _scene = scene;
+        _quitAfterSeconds = quitAfterSeconds;
+        _player = script is null ? null : new InputScriptPlayer(script);
+        _requestScreenshot = file => _pendingScreenshot = file;
+        _graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = true };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = "CakeStrike";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += (_, _) => FitLetterbox();
+        Activated += (_, _) => SetPaused(false);
+        Deactivated += (_, _) => SetPaused(true);
+    }
+
+    /// <summary>0 for a normal end, 2 when a script command failed.</summary>
+    public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var height = Math.Max(480, (int)(display.Height * 0.9f));
+        _graphics.PreferredBackBufferHeight = height;
+        _graphics.PreferredBackBufferWidth = (int)(height * ScreenLayer.LayoutWidth / ScreenLayer.LayoutHeight);
+        _graphics.ApplyChanges();
+        base.Initialize();
+        FitLetterbox();
+    }
+
+    protected override void LoadContent()
+    {
+        _batch = new SpriteBatch(GraphicsDevice);
+        _target = new RenderTarget2D(GraphicsDevice, (int)ScreenLayer.LayoutWidth, (int)ScreenLayer.LayoutHeight, false, SurfaceFormat.Color, DepthFormat.None);
+        var pixel = new Texture2D(GraphicsDevice, 1, 1);
+        pixel.SetData(new[] { XnaColor.White });
+        var textures = new TextureCache(GraphicsDevice, _scene.Log);
+        _sceneRenderer = new SceneRenderer(textures, pixel);
+        _uiRenderer = new UiRenderer(textures, new TextRenderer(new FontCache(_scene.Resources, textures, _scene.Log)));
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_ending) return;
+        _player?.ApplyDue(_scene, _requestScreenshot);
+        if (_player?.Failure is { } failure)
+        {
+            _scene.Log.Error(failure);
+            End(2);
+            return;
+        }
+        _input.Update(_scene.Input, _letterbox, IsActive, _scene.Clock.TimeExact);
+        var seconds = MathF.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameSeconds);
+        _scene.Step(seconds);
+        var timeUp = _quitAfterSeconds is { } limit && _scene.Clock.Time >= limit;
+        if (_scene.QuitRequested || _player?.QuitRequested == true || timeUp) End(0);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.SetRenderTarget(_target);
+        GraphicsDevice.Clear(Background());
+        _sceneRenderer.Draw(_scene, _batch);
+        _uiRenderer.Draw(_scene, _batch);
+        GraphicsDevice.SetRenderTarget(null);
+        if (_pendingScreenshot is not null) SaveScreenshot(_pendingScreenshot);
+
+        GraphicsDevice.Clear(XnaColor.Black);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+        _batch.Draw(_target, _letterbox.Destination, XnaColor.White);
+        _batch.End();
+        base.Draw(gameTime);
+
+        if (!_drawnOnce) ReportStartup();
+        if (_ending) Exit();
+    }
+
+    // A screenshot due in the same frame as the end must still be taken: the exit waits for the next draw.
+    private void End(int exitCode)
+    {
+        ExitCode = exitCode;
+        _ending = true;
+        if (_pendingScreenshot is null) Exit();
+    }
+
+    private void SaveScreenshot(string file)
+    {
+        _pendingScreenshot = null;
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            using var stream = File.Create(file);
+            _target.SaveAsPng(stream, _target.Width, _target.Height);
+            _scene.Log.Info($"Screenshot saved to {file}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _scene.Log.Warning($"Cannot save the screenshot {file}: {e.Message}");
+        }
+    }
+
+    private XnaColor Background()
+    {
+        var background = _scene.MainCamera?.Background ?? CakeStrike.Engine.Color.Black;
+        return new XnaColor(background.R, background.G, background.B, (byte)255);
+    }
+
+    private void FitLetterbox()
+    {
+        var bounds = Window.ClientBounds;
+        _letterbox = new Letterbox(bounds.Width, bounds.Height);
+        TouchPanel.DisplayWidth = bounds.Width;
+        TouchPanel.DisplayHeight = bounds.Height;
+    }
+
+    private void SetPaused(bool paused)
+    {
+        if (paused == _paused) return;
+        _paused = paused;
+        _scene.NotifyAppPause(paused);
+    }
+
+    private void ReportStartup()
+    {
+        _drawnOnce = true;
+        var startup = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        _scene.Log.Info($"Window ready after {startup.TotalMilliseconds:0} ms ({GraphicsDevice.Adapter.Description})");
+    }
+}

@@ -1,0 +1,110 @@
+using CakeStrike.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace CakeStrike.Window;
+
+/// <summary>Draws the play field: sprite views and particle effects in sorting order, then the debug lines.</summary>
+public sealed class SceneRenderer(TextureCache textures, Texture2D pixel)
+{
+    private readonly List<SceneDrawItem> _items = new(256);
+
+    public void Draw(Scene scene, SpriteBatch batch)
+    {
+        Collect(scene);
+        var alpha = scene.Physics.InterpolationAlpha;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            if (item.View is not null) DrawView(item.View, alpha, batch);
+            else if (item.Effect is not null) DrawEffect(item.Effect, batch);
+        }
+        DrawDebugLines(scene, batch);
+        batch.End();
+    }
+
+    private void Collect(Scene scene)
+    {
+        _items.Clear();
+        var views = scene.SpriteViews;
+        for (var i = 0; i < views.Count; i++)
+        {
+            var view = views[i];
+            if (view.Sprite is not null && view.IsActiveAndEnabled) _items.Add(new SceneDrawItem(view.SortingOrder, i, view, null));
+        }
+        var effects = scene.ParticleEffects;
+        for (var i = 0; i < effects.Count; i++)
+        {
+            var effect = effects[i];
+            if (effect.Sprite is not null && effect.IsActiveAndEnabled) _items.Add(new SceneDrawItem(effect.SortingOrder, views.Count + i, null, effect));
+        }
+        _items.Sort(SceneDrawItem.ByOrder);
+    }
+
+    private void DrawView(SpriteView view, float alpha, SpriteBatch batch)
+    {
+        var texture = textures.Get(view.Sprite);
+        if (texture is null) return;
+        var obj = view.SceneObject;
+        var scale = obj.WorldScale;
+        var centre = ScenePoint.ToPixels(ScenePoint.DrawnPosition(obj, alpha));
+        var sprite = view.Sprite!;
+        var size = new Vector2(sprite.PixelWidth * MathF.Abs(scale.X), sprite.PixelHeight * MathF.Abs(scale.Y));
+        DrawCentred(batch, texture, centre, size, ScenePoint.Tint(view.Color), Mirror(scale.X, scale.Y));
+    }
+
+    private void DrawEffect(ParticleEffect effect, SpriteBatch batch)
+    {
+        var texture = textures.Get(effect.Sprite);
+        if (texture is null) return;
+        var particles = effect.Particles;
+        var start = effect.StartColor;
+        var end = effect.EndColor;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            if (p.Age >= p.Lifetime) continue;
+            var t = p.Lifetime > 0f ? p.Age / p.Lifetime : 1f;
+            var tint = ScenePoint.Tint(Lerp(start, end, t));
+            var side = p.Size * Sprite.PixelsPerUnit;
+            var origin = new Vector2(texture.Width / 2f, texture.Height / 2f);
+            var scale = new Vector2(side / texture.Width, side / texture.Height);
+            batch.Draw(texture, ScenePoint.ToPixels(p.Position), null, tint, p.Rotation, origin, scale, SpriteEffects.None, 0f);
+        }
+    }
+
+    private void DrawDebugLines(Scene scene, SpriteBatch batch)
+    {
+        var lines = scene.DebugDrawing.Lines;
+        var now = scene.Clock.TimeExact;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (line.Until < now) continue;
+            var from = ScenePoint.ToPixels(line.Start);
+            var to = ScenePoint.ToPixels(line.End);
+            var delta = to - from;
+            var angle = MathF.Atan2(delta.Y, delta.X);
+            batch.Draw(pixel, from, null, ScenePoint.Tint(line.Color), angle, new Vector2(0f, 0.5f), new Vector2(delta.Length(), 3f), SpriteEffects.None, 0f);
+        }
+    }
+
+    public static void DrawCentred(SpriteBatch batch, Texture2D texture, Vector2 centre, Vector2 size, Microsoft.Xna.Framework.Color tint, SpriteEffects effects)
+    {
+        var origin = new Vector2(texture.Width / 2f, texture.Height / 2f);
+        var scale = new Vector2(size.X / texture.Width, size.Y / texture.Height);
+        batch.Draw(texture, centre, null, tint, 0f, origin, scale, effects, 0f);
+    }
+
+    public static SpriteEffects Mirror(float scaleX, float scaleY)
+    {
+        var effects = SpriteEffects.None;
+        if (scaleX < 0f) effects |= SpriteEffects.FlipHorizontally;
+        if (scaleY < 0f) effects |= SpriteEffects.FlipVertically;
+        return effects;
+    }
+
+    private static CakeStrike.Engine.Color Lerp(CakeStrike.Engine.Color a, CakeStrike.Engine.Color b, float t) => new(
+        (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), (byte)(a.A + (b.A - a.A) * t));
+}

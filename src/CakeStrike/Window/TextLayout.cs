@@ -1,0 +1,77 @@
+using CakeStrike.Engine;
+
+namespace CakeStrike.Window;
+
+/// <summary>
+/// One label's text broken into lines that fit its width, with each line's width in atlas pixels.
+/// Worked out again only when the text, the font, the size or the width changes.
+/// </summary>
+public sealed class TextLayout
+{
+    private readonly List<string> _lines = new();
+    private readonly List<float> _widths = new();
+    private string? _text;
+    private FontAtlas? _font;
+    private float _maxWidth = -1f;
+
+    public int LineCount => _lines.Count;
+    public string Line(int index) => _lines[index];
+    public float LineWidth(int index) => _widths[index];
+
+    /// <summary>Makes the layout current; <paramref name="maxWidth"/> is in atlas pixels.</summary>
+    public void Update(string text, FontAtlas font, float maxWidth)
+    {
+        if (ReferenceEquals(font, _font) && maxWidth == _maxWidth && string.Equals(text, _text, StringComparison.Ordinal)) return;
+        _text = text;
+        _font = font;
+        _maxWidth = maxWidth;
+        _lines.Clear();
+        _widths.Clear();
+        foreach (var paragraph in text.Replace("\r", "").Split('\n'))
+            Wrap(paragraph, font, maxWidth);
+    }
+
+    private void Wrap(string paragraph, FontAtlas font, float maxWidth)
+    {
+        var start = 0;
+        while (true)
+        {
+            var end = FitEnd(paragraph, start, font, maxWidth);
+            var line = paragraph[start..end].TrimEnd();
+            _lines.Add(line);
+            _widths.Add(Measure(line, 0, line.Length, font));
+            start = end;
+            while (start < paragraph.Length && paragraph[start] == ' ') start++;
+            if (start >= paragraph.Length) return;
+        }
+    }
+
+    // The end of the longest run from start that fits: broken after a space when possible,
+    // inside a word only when the word alone is too wide.
+    private static int FitEnd(string text, int start, FontAtlas font, float maxWidth)
+    {
+        var width = 0f;
+        var lastBreak = -1;
+        for (var i = start; i < text.Length; i++)
+        {
+            if (text[i] == ' ') lastBreak = i;
+            width += Advance(text[i], font);
+            if (width > maxWidth && i > start)
+                return lastBreak > start ? lastBreak : i;
+        }
+        return text.Length;
+    }
+
+    public static float Measure(string text, int start, int end, FontAtlas font)
+    {
+        var width = 0f;
+        for (var i = start; i < end; i++) width += Advance(text[i], font);
+        return width;
+    }
+
+    private static float Advance(char c, FontAtlas font)
+    {
+        if (font.Glyphs.TryGetValue(c, out var glyph)) return glyph.Advance;
+        return font.Glyphs.TryGetValue('?', out var fallback) ? fallback.Advance : 0f;
+    }
+}

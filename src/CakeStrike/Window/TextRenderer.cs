@@ -1,0 +1,69 @@
+using CakeStrike.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace CakeStrike.Window;
+
+/// <summary>
+/// Draws text labels: scaled from the atlas to the label's size, wrapped to its rectangle, aligned
+/// inside it and centred vertically, with an optional outline behind.
+/// </summary>
+public sealed class TextRenderer(FontCache fonts)
+{
+    private static readonly Vector2[] OutlineDirections =
+    {
+        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
+    };
+
+    private readonly Dictionary<TextLabel, TextLayout> _layouts = new();
+
+    public void Draw(TextLabel label, SpriteBatch batch)
+    {
+        if (label.Text.Length == 0) return;
+        var atlas = fonts.GetAtlas(label.Font);
+        if (atlas is null || atlas.LineHeight <= 0f) return;
+        var font = fonts.GetFont(atlas);
+        if (font is null) return;
+
+        var rect = Normalised(label.Rect);
+        var scale = label.Size / atlas.LineHeight;
+        var layout = LayoutOf(label);
+        layout.Update(label.Text, atlas, rect.Width > 0f ? rect.Width / scale : float.MaxValue);
+
+        var lineHeight = atlas.LineHeight * scale;
+        var top = rect.Y + (rect.Height - layout.LineCount * lineHeight) / 2f;
+        var color = ScenePoint.Tint(label.Color);
+        var outlined = label.Outline.A > 0;
+        var outline = ScenePoint.Tint(label.Outline);
+        var outlineWidth = MathF.Max(2f, label.Size * 0.05f);
+        for (var i = 0; i < layout.LineCount; i++)
+        {
+            var line = layout.Line(i);
+            var position = new Vector2(LineLeft(label.Alignment, rect, layout.LineWidth(i) * scale), top + i * lineHeight);
+            if (outlined)
+                for (var d = 0; d < OutlineDirections.Length; d++)
+                    batch.DrawString(font, line, position + OutlineDirections[d] * outlineWidth, outline, 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
+            batch.DrawString(font, line, position, color, 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
+        }
+    }
+
+    private TextLayout LayoutOf(TextLabel label)
+    {
+        if (!_layouts.TryGetValue(label, out var layout))
+        {
+            layout = new TextLayout();
+            _layouts[label] = layout;
+        }
+        return layout;
+    }
+
+    private static float LineLeft(TextAlignment alignment, LayoutRect rect, float width) => alignment switch
+    {
+        TextAlignment.Left => rect.X,
+        TextAlignment.Right => rect.X + rect.Width - width,
+        _ => rect.X + (rect.Width - width) / 2f,
+    };
+
+    private static LayoutRect Normalised(LayoutRect r) => new(
+        r.Width < 0f ? r.X + r.Width : r.X, r.Height < 0f ? r.Y + r.Height : r.Y, MathF.Abs(r.Width), MathF.Abs(r.Height));
+}

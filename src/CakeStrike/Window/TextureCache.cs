@@ -1,0 +1,31 @@
+using CakeStrike.Engine;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace CakeStrike.Window;
+
+/// <summary>Loads each sprite's PNG once, premultiplied for SpriteBatch's default blending; a file that fails draws nothing.</summary>
+public sealed class TextureCache(GraphicsDevice device, PlatformLog log)
+{
+    // Marks a sprite whose file failed, so it is logged once and never retried.
+    private static readonly object Failed = new();
+
+    public Texture2D? Get(Sprite? sprite)
+    {
+        if (sprite is null) return null;
+        if (sprite.NativeTexture is Texture2D texture) return texture;
+        if (sprite.NativeTexture == Failed) return null;
+        try
+        {
+            using var stream = File.OpenRead(sprite.FilePath);
+            texture = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
+            sprite.NativeTexture = texture;
+            return texture;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
+        {
+            log.Warning($"Cannot load the picture {sprite.FilePath}: {e.Message}");
+            sprite.NativeTexture = Failed;
+            return null;
+        }
+    }
+}

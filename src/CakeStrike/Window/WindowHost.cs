@@ -1,0 +1,31 @@
+using CakeStrike.Audio;
+using CakeStrike.Engine;
+
+namespace CakeStrike.Window;
+
+/// <summary>A whole run in the window: sound device, platform services, the scene, then the MonoGame loop.</summary>
+public static class WindowHost
+{
+    /// <summary>Returns the exit code: 0 a normal end, 2 a failed script command, 3 no window could be opened.</summary>
+    public static int Run(EngineOptions options, InputScript? script, Action<Scene> buildScene)
+    {
+        var openAl = AudioStartup.TryInitialize() ? new OpenAlAudioBackend() : null;
+        var context = EngineSetup.CreateContext(options, (IAudioBackend?)openAl ?? new SilentAudioBackend(), backgroundLoads: true);
+        if (openAl is null) context.Log.Warning("No audio device found, the game runs silent");
+        else openAl.Log = context.Log;
+
+        var scene = new Scene(context);
+        buildScene(scene);
+        try
+        {
+            using var game = new CakeStrikeGame(scene, options.Seconds, script);
+            game.Run();
+            return game.ExitCode;
+        }
+        catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or InvalidOperationException or DllNotFoundException)
+        {
+            context.Log.Error($"Cannot open the game window: {e.Message}");
+            return 3;
+        }
+    }
+}
