@@ -23,7 +23,7 @@ public sealed class AudioChannel : Component
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            Scene.Audio.VolumeChanged(this);
+            if (SceneObject is not null) Scene.Audio.VolumeChanged(this);
         }
     }
 

@@ -1,10 +1,5 @@
 namespace CakeStrike.Engine;
 
-public enum AudioAction { Play, Stop, OneShot, Volume }
-
-/// <summary>What the game asked the sound system to do, and when.</summary>
-public readonly record struct AudioRecord(double Time, string Channel, AudioAction Action, string? Clip, float Volume);
-
 /// <summary>
 /// The headless sound system: plays nothing and records every request. A channel playing a clip
 /// counts as playing until it is stopped or, without loop, until the clip's length has passed
@@ -14,10 +9,31 @@ public sealed class RecordingAudioBackend : IAudioBackend
 {
     public List<AudioRecord> Records { get; } = new();
 
-    public void Play(AudioChannel channel) => throw new NotImplementedException();
-    public void Stop(AudioChannel channel) => throw new NotImplementedException();
-    public bool IsPlaying(AudioChannel channel) => throw new NotImplementedException();
-    public void VolumeChanged(AudioChannel channel) => throw new NotImplementedException();
-    public void PlayOneShot(AudioChannel channel, SoundClip clip, float volume) => throw new NotImplementedException();
+    public void Play(AudioChannel channel)
+    {
+        var now = channel.Scene.Clock.TimeExact;
+        var clip = channel.Clip!;
+        channel.Native = new RecordedPlay(channel.Loop, now + clip.Duration);
+        Record(channel, AudioAction.Play, clip.Name, channel.Volume);
+    }
+
+    public void Stop(AudioChannel channel)
+    {
+        channel.Native = null;
+        Record(channel, AudioAction.Stop, channel.Clip?.Name, channel.Volume);
+    }
+
+    public bool IsPlaying(AudioChannel channel) =>
+        channel.Native is RecordedPlay play && (play.Loop || channel.Scene.Clock.TimeExact < play.EndTime);
+
+    public void VolumeChanged(AudioChannel channel) => Record(channel, AudioAction.Volume, channel.Clip?.Name, channel.Volume);
+
+    public void PlayOneShot(AudioChannel channel, SoundClip clip, float volume) => Record(channel, AudioAction.OneShot, clip.Name, volume);
+
     public void Update() { }
+
+    private void Record(AudioChannel channel, AudioAction action, string? clip, float volume) =>
+        Records.Add(new AudioRecord(channel.Scene.Clock.TimeExact, channel.SceneObject.Name, action, clip, volume));
+
+    private sealed record RecordedPlay(bool Loop, double EndTime);
 }

@@ -3,16 +3,126 @@ namespace CakeStrike.Engine;
 /// <summary>Plays named animation states on its object and children.</summary>
 public sealed class AnimationController : Component
 {
-    public void AddState(AnimationClip clip) => throw new NotImplementedException();
+    private readonly Dictionary<string, AnimationClip> _states = new();
+    private readonly List<SceneObject?> _targets = new();
+    private AnimationClip? _current;
+    private float _time;
+
+    public void AddState(AnimationClip clip) => _states[clip.Name] = clip;
 
     /// <summary>Starts the named state from its beginning; an unknown name logs a warning and changes nothing.</summary>
-    public void Play(string stateName) => throw new NotImplementedException();
+    public void Play(string stateName)
+    {
+        if (!_states.TryGetValue(stateName, out var clip))
+        {
+            Scene.Log.Warning($"Animation state not found: {stateName}");
+            return;
+        }
+        Begin(clip);
+    }
 
-    public string? CurrentState => throw new NotImplementedException();
+    public string? CurrentState => _current?.Name;
+
+    /// <summary>Seconds into the current state.</summary>
+    public float StateTime => _time;
 
     /// <summary>Raised with the state's name each time a state starts (by <see cref="Play"/> or by leading on).</summary>
     public event Action<string>? StateStarted;
 
-    internal void Advance(float deltaTime) => throw new NotImplementedException();
+    internal void Advance(float deltaTime)
+    {
+        if (_current is null) return;
+        _time += deltaTime;
+        var clip = _current;
+        if (_time < clip.Length)
+        {
+            Apply(_time);
+            return;
+        }
+        if (clip.Loop && clip.Length > 0)
+        {
+            _time %= clip.Length;
+            Apply(_time);
+            return;
+        }
+        Apply(clip.Length);
+        if (clip.Next is not null && _states.TryGetValue(clip.Next, out var next))
+        {
+            Begin(next);
+            Apply(0);
+        }
+        else
+        {
+            _time = clip.Length;
+        }
+    }
+
     internal void RaiseStateStarted(string name) => StateStarted?.Invoke(name);
+
+    private void Begin(AnimationClip clip)
+    {
+        _current = clip;
+        _time = 0;
+        var tracks = clip.Tracks;
+        _targets.Clear();
+        for (var i = 0; i < tracks.Count; i++)
+            _targets.Add(tracks[i].Target is null ? SceneObject : SceneObject.FindChild(tracks[i].Target!));
+        RaiseStateStarted(clip.Name);
+    }
+
+    private void Apply(float time)
+    {
+        var tracks = _current!.Tracks;
+        for (var i = 0; i < tracks.Count && i < _targets.Count; i++)
+        {
+            var target = _targets[i];
+            if (target is not null && !target.IsDestroyed) ApplyTrack(tracks[i], target, time);
+        }
+    }
+
+    private static void ApplyTrack(AnimationTrack track, SceneObject target, float time)
+    {
+        if (track.Property == AnimatedProperty.SpriteFrame)
+        {
+            SetSprite(target, track.FrameAt(time));
+            return;
+        }
+        var value = track.ValueAt(time);
+        switch (track.Property)
+        {
+            case AnimatedProperty.PositionX: target.LocalPosition = target.LocalPosition with { X = value }; break;
+            case AnimatedProperty.PositionY: target.LocalPosition = target.LocalPosition with { Y = value }; break;
+            case AnimatedProperty.ScaleX: target.LocalScale = target.LocalScale with { X = value }; break;
+            case AnimatedProperty.ScaleY: target.LocalScale = target.LocalScale with { Y = value }; break;
+            default: Tint(target, track.Property, value); break;
+        }
+    }
+
+    private static void Tint(SceneObject target, AnimatedProperty property, float value)
+    {
+        var channel = (byte)Math.Clamp(MathF.Round(value * 255f), 0, 255);
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ITintable tintable) continue;
+            var color = tintable.Color;
+            tintable.Color = property switch
+            {
+                AnimatedProperty.Alpha => color with { A = channel },
+                AnimatedProperty.ColorR => color with { R = channel },
+                AnimatedProperty.ColorG => color with { G = channel },
+                _ => color with { B = channel },
+            };
+        }
+    }
+
+    private static void SetSprite(SceneObject target, Sprite? sprite)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is SpriteView view) view.Sprite = sprite;
+            else if (components[i] is ImageWidget image) image.Sprite = sprite;
+        }
+    }
 }

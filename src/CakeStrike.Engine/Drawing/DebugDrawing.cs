@@ -12,5 +12,11 @@ public sealed class DebugDrawing
 
     public void DrawLine(Vector2 start, Vector2 end, Color color, double until, bool depthTest) => _lines.Add(new Line(start, end, color, until, depthTest));
 
-    internal void Expire(double now) => _lines.RemoveAll(l => l.Until < now);
+    internal void Expire(double now)
+    {
+        var kept = 0;
+        for (var i = 0; i < _lines.Count; i++)
+            if (_lines[i].Until >= now) _lines[kept++] = _lines[i];
+        _lines.RemoveRange(kept, _lines.Count - kept);
+    }
 }

@@ -2,24 +2,20 @@ using System.Numerics;
 
 namespace CakeStrike.Engine;
 
-/// <summary>One particle of a burst, in world units.</summary>
-public struct Particle
-{
-    public Vector2 Position;
-    public Vector2 Velocity;
-    public float Age;
-    public float Lifetime;
-    public float Size;
-    public float Rotation;
-    public float Spin;
-}
-
 /// <summary>
 /// A burst of particles that plays while its object is active: activation starts a new burst,
 /// deactivation clears it. Particles are made once; nothing is allocated while it plays.
 /// </summary>
 public sealed class ParticleEffect : Component
 {
+    public const int DefaultSeed = 7919;
+
+    // Its own generator, so the looks never take draws from the game's random numbers.
+    private Random _random = new(DefaultSeed);
+    private Particle[] _particles = Array.Empty<Particle>();
+    private int _alive;
+    private bool _playing;
+
     public Sprite? Sprite { get; set; }
     public int Count { get; set; } = 24;
     public float Lifetime { get; set; } = 0.8f;
@@ -32,10 +28,83 @@ public sealed class ParticleEffect : Component
     public int SortingOrder { get; set; } = 1000;
     public bool Loop { get; set; }
 
-    public bool IsPlaying => throw new NotImplementedException();
-    public ReadOnlySpan<Particle> Particles => throw new NotImplementedException();
+    /// <summary>Restarts the effect's own random sequence (every effect starts from <see cref="DefaultSeed"/>).</summary>
+    public void Reseed(int seed) => _random = new Random(seed);
 
-    public void Play() => throw new NotImplementedException();
-    public void Stop() => throw new NotImplementedException();
-    internal void Advance(float deltaTime) => throw new NotImplementedException();
+    public bool IsPlaying => _playing;
+
+    /// <summary>The living particles, in world units.</summary>
+    public ReadOnlySpan<Particle> Particles => new(_particles, 0, _alive);
+
+    /// <summary>Starts a new burst of <see cref="Count"/> particles at the object's position.</summary>
+    public void Play()
+    {
+        if (_particles.Length < Count) _particles = new Particle[Count];
+        _playing = true;
+        Burst();
+    }
+
+    /// <summary>Clears every particle.</summary>
+    public void Stop()
+    {
+        _playing = false;
+        _alive = 0;
+    }
+
+    internal override void OnAttached()
+    {
+        if (SceneObject.ActiveInHierarchy) Play();
+    }
+
+    internal void Advance(float deltaTime)
+    {
+        if (!_playing) return;
+        for (var i = 0; i < _alive;)
+        {
+            ref var p = ref _particles[i];
+            p.Age += deltaTime;
+            if (p.Age >= p.Lifetime)
+            {
+                _particles[i] = _particles[--_alive];
+                continue;
+            }
+            p.Velocity.Y += Gravity * deltaTime;
+            p.Position += p.Velocity * deltaTime;
+            p.Rotation += p.Spin * deltaTime;
+            var t = p.Age / p.Lifetime;
+            p.Size = StartSize + (EndSize - StartSize) * t;
+            p.Color = Blend(StartColor, EndColor, t);
+            i++;
+        }
+        if (_alive > 0) return;
+        if (Loop) Burst();
+        else _playing = false;
+    }
+
+    private void Burst()
+    {
+        var origin = SceneObject.WorldPosition;
+        _alive = Math.Min(Count, _particles.Length);
+        for (var i = 0; i < _alive; i++)
+        {
+            var angle = _random.NextSingle() * MathF.Tau;
+            var speed = Speed * (0.5f + 0.5f * _random.NextSingle());
+            _particles[i] = new Particle
+            {
+                Position = origin,
+                Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
+                Lifetime = Lifetime * (0.75f + 0.25f * _random.NextSingle()),
+                Size = StartSize,
+                Color = StartColor,
+                Rotation = _random.NextSingle() * MathF.Tau,
+                Spin = (_random.NextSingle() - 0.5f) * 6f,
+            };
+        }
+    }
+
+    private static Color Blend(Color from, Color to, float t) => new(
+        (byte)(from.R + (to.R - from.R) * t),
+        (byte)(from.G + (to.G - from.G) * t),
+        (byte)(from.B + (to.B - from.B) * t),
+        (byte)(from.A + (to.A - from.A) * t));
 }

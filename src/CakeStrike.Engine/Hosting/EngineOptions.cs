@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace CakeStrike.Engine;
 
 /// <summary>
@@ -16,8 +18,85 @@ public sealed class EngineOptions
     public bool Benchmark { get; init; }
     public bool Help { get; init; }
 
-    public static string Usage => throw new NotImplementedException();
+    public static string Usage => """
+        Usage: CakeStrike [options]
+          --headless        run without a window at a fixed frame time
+          --fps N           headless frames per second (default 60)
+          --seconds S       quit after S seconds of game time
+          --seed N          seed the random numbers, so a run can be repeated
+          --data-dir DIR    the folder for the save file and the log
+          --language NAME   the system language to report, e.g. German
+          --input FILE      play an input script (one "TIME COMMAND ARGS" a line)
+          --benchmark       measure the frame loop and quit
+          --help            show this text
+        """;
 
     /// <summary>Parses the arguments; a bad one gives an error text instead of options.</summary>
-    public static (EngineOptions? Options, string? Error) Parse(IReadOnlyList<string> args) => throw new NotImplementedException();
+    public static (EngineOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new EngineOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (name is "--headless") options = options.With(headless: true);
+            else if (name is "--benchmark") options = options.With(benchmark: true);
+            else if (name is "--help" or "-h") options = options.With(help: true);
+            else if (!IsValueOption(name)) return (null, $"Unknown option: {name}\n{Usage}");
+            else if (i + 1 >= args.Count) return (null, $"Missing value for {name}");
+            else
+            {
+                var value = args[++i];
+                var error = options.TryApply(name, value, out options);
+                if (error is not null) return (null, $"Invalid value for {name}: {value} ({error})");
+            }
+        }
+        return (options, null);
+    }
+
+    private static bool IsValueOption(string name) =>
+        name is "--fps" or "--seconds" or "--seed" or "--data-dir" or "--language" or "--input";
+
+    private string? TryApply(string name, string value, out EngineOptions result)
+    {
+        result = this;
+        switch (name)
+        {
+            case "--fps":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps <= 0) return "a whole number above 0";
+                result = With(fps: fps);
+                return null;
+            case "--seconds":
+                if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds < 0)
+                    return "a number of seconds, 0 or more";
+                result = With(seconds: seconds);
+                return null;
+            case "--seed":
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) return "a whole number";
+                result = With(seed: seed);
+                return null;
+            default:
+                if (value.Length == 0 || value.StartsWith("--", StringComparison.Ordinal)) return "a name";
+                result = name switch
+                {
+                    "--data-dir" => With(dataDir: value),
+                    "--language" => With(language: value),
+                    _ => With(inputFile: value),
+                };
+                return null;
+        }
+    }
+
+    private EngineOptions With(bool? headless = null, bool? benchmark = null, bool? help = null, int? fps = null, float? seconds = null,
+        int? seed = null, string? dataDir = null, string? language = null, string? inputFile = null) => new()
+    {
+        Headless = headless ?? Headless,
+        Benchmark = benchmark ?? Benchmark,
+        Help = help ?? Help,
+        Fps = fps ?? Fps,
+        Seconds = seconds ?? Seconds,
+        Seed = seed ?? Seed,
+        DataDir = dataDir ?? DataDir,
+        Language = language ?? Language,
+        InputFile = inputFile ?? InputFile,
+    };
 }

@@ -1,8 +1,12 @@
+using System.Globalization;
+
 namespace CakeStrike.Engine;
 
 /// <summary>Makes the platform services for a run from the command line.</summary>
 public static class EngineSetup
 {
+    public const string LogFileName = "CakeStrike.log";
+
     /// <summary>The Resources folder next to the executable.</summary>
     public static string DefaultResourceRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
 
@@ -11,5 +15,35 @@ public static class EngineSetup
     /// created when missing), log (stdout and "CakeStrike.log" in the data folder), resources,
     /// random (seeded by --seed) and the given audio backend.
     /// </summary>
-    public static EngineContext CreateContext(EngineOptions options, IAudioBackend audio, bool backgroundLoads, string? resourceRoot = null) => throw new NotImplementedException();
+    public static EngineContext CreateContext(EngineOptions options, IAudioBackend audio, bool backgroundLoads, string? resourceRoot = null)
+    {
+        var (dataDir, folderError) = PrepareDataFolder(options.DataDir);
+        var log = new PlatformLog(writeToStdout: true, Path.Combine(dataDir, LogFileName));
+        if (folderError is not null) log.Error(folderError);
+        return new EngineContext
+        {
+            Device = new Device(Device.DescribeMachine(), options.Language ?? Device.LanguageName(CultureInfo.CurrentUICulture)),
+            Data = new PersistentData(dataDir),
+            Log = log,
+            Resources = new ResourceStore(resourceRoot ?? DefaultResourceRoot, log, backgroundLoads),
+            Audio = audio,
+            Random = new GameRandom(options.Seed),
+        };
+    }
+
+    private static (string Folder, string? Error) PrepareDataFolder(string? requested)
+    {
+        try
+        {
+            if (requested is null) return (PersistentData.DefaultFolder(), null);
+            Directory.CreateDirectory(requested);
+            return (Path.GetFullPath(requested), null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            var fallback = Path.Combine(Path.GetTempPath(), "CakeStrike");
+            Directory.CreateDirectory(fallback);
+            return (fallback, $"Data folder could not be created: {requested ?? "default"} ({e.Message}); using {fallback}");
+        }
+    }
 }

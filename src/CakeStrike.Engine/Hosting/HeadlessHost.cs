@@ -6,21 +6,86 @@ namespace CakeStrike.Engine;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(Scene scene, int fps = 60) => throw new NotImplementedException();
+    public HeadlessHost(Scene scene, int fps = 60)
+    {
+        if (fps <= 0) throw new ArgumentOutOfRangeException(nameof(fps), fps, "frames per second must be above 0");
+        Scene = scene;
+        Fps = fps;
+        FrameTime = 1f / fps;
+    }
 
-    public Scene Scene => throw new NotImplementedException();
-    public float FrameTime => throw new NotImplementedException();
+    public Scene Scene { get; }
+    public int Fps { get; }
+    public float FrameTime { get; }
 
-    public void RunFrame() => throw new NotImplementedException();
-    public void RunFrames(int frames) => throw new NotImplementedException();
+    public void RunFrame() => Scene.Step(FrameTime);
+
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++) RunFrame();
+    }
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
-    public void RunSeconds(float seconds) => throw new NotImplementedException();
+    public void RunSeconds(float seconds) => RunFrames(FramesFor(seconds));
+
+    /// <summary>Whole frames covering <paramref name="seconds"/> (0.5 s at 60 fps is 30 frames).</summary>
+    public int FramesFor(float seconds) => (int)Math.Ceiling(seconds * (double)Fps - 1e-4);
 
     /// <summary>
     /// A whole command-line run: builds the scene with <paramref name="buildScene"/>, plays the input
     /// script, stops after --seconds, on quit or when the game quits. Returns the exit code
-    /// (0 normal end, 2 a failed script command).
+    /// (0 normal end, 1 an unreadable input script, 2 a failed script command).
     /// </summary>
-    public static int Run(EngineOptions options, Action<Scene> buildScene) => throw new NotImplementedException();
+    public static int Run(EngineOptions options, Action<Scene> buildScene)
+    {
+        InputScriptPlayer? player = null;
+        if (options.InputFile is not null)
+        {
+            var (script, error) = ReadScript(options.InputFile);
+            if (script is null)
+            {
+                Console.Error.WriteLine(error);
+                return 1;
+            }
+            player = new InputScriptPlayer(script);
+        }
+
+        var context = EngineSetup.CreateContext(options, new RecordingAudioBackend(), backgroundLoads: false);
+        var scene = new Scene(context);
+        buildScene(scene);
+        var host = new HeadlessHost(scene, options.Fps);
+        var frames = options.Seconds is float seconds ? host.FramesFor(seconds) : long.MaxValue;
+        var exitCode = 0;
+        while (scene.Clock.FrameCount < frames)
+        {
+            player?.ApplyDue(scene, screenshot: null);
+            if (player?.Failure is not null)
+            {
+                exitCode = 2;
+                break;
+            }
+            if (player is { QuitRequested: true } || scene.QuitRequested) break;
+            host.RunFrame();
+            if (scene.QuitRequested) break;
+        }
+        context.Log.Info($"Headless run ended after {scene.Clock.FrameCount} frames ({scene.Clock.TimeExact:0.###} s)");
+        context.Log.Close();
+        return exitCode;
+    }
+
+    private static (InputScript? Script, string? Error) ReadScript(string file)
+    {
+        try
+        {
+            return (InputScript.Parse(File.ReadAllText(file)), null);
+        }
+        catch (FormatException e)
+        {
+            return (null, $"Input script {file}: {e.Message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return (null, $"Input script could not be read: {file} ({e.Message})");
+        }
+    }
 }

@@ -1,35 +1,96 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace CakeStrike.Engine;
-
-public enum InputCommandKind { Tap, Down, Up, Key, Click, Pause, Resume, Screenshot, Quit }
-
-/// <summary>One line of an input script: at <see cref="Time"/> seconds of game time, do this.</summary>
-public readonly record struct InputCommand(int Line, float Time, InputCommandKind Kind, Vector2 Point = default, Key Key = default, string? Argument = null);
 
 /// <summary>
 /// An input script: one command per line, "TIME COMMAND ARGS", TIME in seconds of game time,
 /// '#' starts a comment. Commands: tap X Y, down X Y, up X Y (layout points, origin top left),
 /// key Left|Right|Escape, click NAME, pause, resume, screenshot FILE, quit.
+/// Commands at the same time run in the order they are written.
 /// </summary>
 public sealed class InputScript
 {
-    public IReadOnlyList<InputCommand> Commands => throw new NotImplementedException();
+    private readonly List<InputCommand> _commands;
+
+    private InputScript(List<InputCommand> commands) => _commands = commands;
+
+    public IReadOnlyList<InputCommand> Commands => _commands;
 
     /// <summary>Parses a script; a malformed line throws <see cref="FormatException"/> naming its line number.</summary>
-    public static InputScript Parse(string text) => throw new NotImplementedException();
-}
+    public static InputScript Parse(string text)
+    {
+        var commands = new List<InputCommand>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var content = lines[i];
+            var hash = content.IndexOf('#');
+            if (hash >= 0) content = content[..hash];
+            content = content.Trim();
+            if (content.Length == 0) continue;
+            try
+            {
+                commands.Add(ParseLine(i + 1, content));
+            }
+            catch (FormatException e)
+            {
+                throw new FormatException($"line {i + 1}: {e.Message}");
+            }
+        }
+        // Stable, so commands at one time keep their written order.
+        var ordered = new List<InputCommand>(commands.Count);
+        foreach (var command in commands)
+        {
+            var at = ordered.Count;
+            while (at > 0 && ordered[at - 1].Time > command.Time) at--;
+            ordered.Insert(at, command);
+        }
+        return new InputScript(ordered);
+    }
 
-/// <summary>Plays an input script into a scene, frame by frame.</summary>
-public sealed class InputScriptPlayer(InputScript script)
-{
-    /// <summary>Set when a command failed (a click on no button); the run ends with exit code 2.</summary>
-    public string? Failure { get; private set; }
-    public bool QuitRequested { get; private set; }
+    private static InputCommand ParseLine(int line, string content)
+    {
+        var parts = content.Split((char[]?)null, 3, StringSplitOptions.RemoveEmptyEntries);
+        if (!float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time) || !float.IsFinite(time) || time < 0)
+            throw new FormatException($"\"{parts[0]}\" is not a time in seconds (0 or more)");
+        if (parts.Length < 2) throw new FormatException("a command must follow the time");
+        var rest = parts.Length > 2 ? parts[2].Trim() : "";
+        return parts[1].ToLowerInvariant() switch
+        {
+            "tap" => new InputCommand(line, time, InputCommandKind.Tap, Point: ParsePoint(rest)),
+            "down" => new InputCommand(line, time, InputCommandKind.Down, Point: ParsePoint(rest)),
+            "up" => new InputCommand(line, time, InputCommandKind.Up, Point: ParsePoint(rest)),
+            "key" => new InputCommand(line, time, InputCommandKind.Key, Key: ParseKey(rest)),
+            "click" => new InputCommand(line, time, InputCommandKind.Click, Argument: Required(rest, "click needs a button name")),
+            "screenshot" => new InputCommand(line, time, InputCommandKind.Screenshot, Argument: Required(rest, "screenshot needs a file name")),
+            "pause" => NoArguments(line, time, InputCommandKind.Pause, rest),
+            "resume" => NoArguments(line, time, InputCommandKind.Resume, rest),
+            "quit" => NoArguments(line, time, InputCommandKind.Quit, rest),
+            _ => throw new FormatException($"unknown command \"{parts[1]}\""),
+        };
+    }
 
-    /// <summary>Applies every command due by the scene's game time (before the frame is stepped).</summary>
-    /// <param name="screenshot">Takes a screenshot to the given file; none when headless (the command is then logged and skipped).</param>
-    public void ApplyDue(Scene scene, Action<string>? screenshot) => throw new NotImplementedException();
+    private static Vector2 ParsePoint(string text)
+    {
+        var numbers = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (numbers.Length != 2
+            || !float.TryParse(numbers[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            || !float.TryParse(numbers[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+            || !float.IsFinite(x) || !float.IsFinite(y))
+            throw new FormatException($"expected a point \"X Y\", got \"{text}\"");
+        return new Vector2(x, y);
+    }
 
-    internal InputScript Script { get; } = script;
+    private static Key ParseKey(string text)
+    {
+        foreach (var key in Enum.GetValues<Key>())
+            if (string.Equals(text, key.ToString(), StringComparison.OrdinalIgnoreCase)) return key;
+        throw new FormatException($"unknown key \"{text}\" (Left, Right or Escape)");
+    }
+
+    private static string Required(string text, string reason) => text.Length > 0 ? text : throw new FormatException(reason);
+
+    private static InputCommand NoArguments(int line, float time, InputCommandKind kind, string rest) =>
+        rest.Length == 0 ? new InputCommand(line, time, kind) : throw new FormatException($"{kind.ToString().ToLowerInvariant()} takes no arguments");
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace CakeStrike.Engine;
 
@@ -22,8 +23,27 @@ public sealed class Device
     public DateTime UtcNow => _utcNow();
 
     /// <summary>The OS and machine description, e.g. "Ubuntu 24.04 LTS (X64)".</summary>
-    public static string DescribeMachine() => throw new NotImplementedException();
+    public static string DescribeMachine() => $"{RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})";
 
     /// <summary>The English name of the culture's language ("German" for de-AT); "English" when unknown.</summary>
-    public static string LanguageName(CultureInfo culture) => throw new NotImplementedException();
+    public static string LanguageName(CultureInfo culture)
+    {
+        var language = culture;
+        while (!language.Parent.Equals(CultureInfo.InvariantCulture) && !language.Parent.Equals(language)) language = language.Parent;
+        if (language.Equals(CultureInfo.InvariantCulture)) return "English";
+        var name = language.EnglishName;
+        // Without ICU every culture reports an invariant or unknown name; the ISO code still tells.
+        if (name.Length == 0 || name.Contains("Invariant", StringComparison.Ordinal) || name.StartsWith("Unknown", StringComparison.Ordinal))
+            return LanguageNames.TryGetValue(culture.TwoLetterISOLanguageName, out var known) ? known : "English";
+        return name;
+    }
+
+    private static readonly Dictionary<string, string> LanguageNames = new()
+    {
+        ["en"] = "English", ["de"] = "German", ["fr"] = "French", ["es"] = "Spanish", ["it"] = "Italian",
+        ["pt"] = "Portuguese", ["ru"] = "Russian", ["pl"] = "Polish", ["nl"] = "Dutch", ["sv"] = "Swedish",
+        ["da"] = "Danish", ["nb"] = "Norwegian", ["fi"] = "Finnish", ["cs"] = "Czech", ["hu"] = "Hungarian",
+        ["tr"] = "Turkish", ["uk"] = "Ukrainian", ["el"] = "Greek", ["ja"] = "Japanese", ["ko"] = "Korean",
+        ["zh"] = "Chinese", ["ar"] = "Arabic", ["he"] = "Hebrew",
+    };
 }

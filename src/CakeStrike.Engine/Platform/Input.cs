@@ -10,14 +10,19 @@ public enum Key { Left, Right, Escape }
 /// </summary>
 public sealed class Input
 {
-    public bool GetKeyDown(Key key) => throw new NotImplementedException();
+    private const int KeyCount = (int)Key.Escape + 1;
+    private readonly bool[] _queuedKeys = new bool[KeyCount];
+    private readonly bool[] _keysDown = new bool[KeyCount];
+    private readonly List<PointerEvent> _pointerEvents = new();
+
+    public bool GetKeyDown(Key key) => _keysDown[(int)key];
 
     /// <summary>Last known pointer position in layout units, if any.</summary>
     public Vector2? PointerPosition { get; internal set; }
 
-    public void QueueKeyDown(Key key) => throw new NotImplementedException();
-    public void QueuePointerDown(Vector2 layoutPoint) => throw new NotImplementedException();
-    public void QueuePointerUp(Vector2 layoutPoint) => throw new NotImplementedException();
+    public void QueueKeyDown(Key key) => _queuedKeys[(int)key] = true;
+    public void QueuePointerDown(Vector2 layoutPoint) => _pointerEvents.Add(new PointerEvent(true, layoutPoint));
+    public void QueuePointerUp(Vector2 layoutPoint) => _pointerEvents.Add(new PointerEvent(false, layoutPoint));
 
     /// <summary>Press and release at one layout point in the same frame.</summary>
     public void QueueTap(Vector2 layoutPoint)
@@ -25,4 +30,16 @@ public sealed class Input
         QueuePointerDown(layoutPoint);
         QueuePointerUp(layoutPoint);
     }
+
+    /// <summary>Keys queued since the last frame are down for this frame only.</summary>
+    internal void BeginFrame()
+    {
+        for (var i = 0; i < KeyCount; i++)
+        {
+            _keysDown[i] = _queuedKeys[i];
+            _queuedKeys[i] = false;
+        }
+    }
+
+    internal List<PointerEvent> PointerEvents => _pointerEvents;
 }

@@ -7,23 +7,173 @@ namespace CakeStrike.Engine;
 /// </summary>
 public sealed class ResourceStore
 {
+    private static readonly string[] TextExtensions = [".xml", ".txt", ".json"];
+
+    private readonly PlatformLog _log;
+    private readonly bool _backgroundLoads;
+    private readonly Dictionary<string, Sprite?> _sprites = new();
+    private readonly Dictionary<string, SoundClip?> _sounds = new();
+    private readonly Dictionary<string, string?> _texts = new();
+    private readonly Dictionary<string, FontAtlas?> _fonts = new();
+    private readonly Dictionary<string, ObjectTemplate> _templates = new();
+    private readonly HashSet<string> _missingTemplates = new();
+    private readonly List<PendingSoundLoad> _pending = new();
+
     /// <param name="root">The Resources folder.</param>
     /// <param name="backgroundLoads">True: background loads run on a worker thread (window). False: they finish on the next frame (headless, deterministic).</param>
-    public ResourceStore(string root, PlatformLog log, bool backgroundLoads) => throw new NotImplementedException();
+    public ResourceStore(string root, PlatformLog log, bool backgroundLoads)
+    {
+        Root = Path.GetFullPath(root);
+        _log = log;
+        _backgroundLoads = backgroundLoads;
+    }
 
-    public string Root => throw new NotImplementedException();
+    public string Root { get; }
 
-    public Sprite? LoadSprite(string path) => throw new NotImplementedException();
-    public SoundClip? LoadSound(string path) => throw new NotImplementedException();
-    public string? LoadText(string path) => throw new NotImplementedException();
-    public FontAtlas? LoadFont(string path) => throw new NotImplementedException();
+    public Sprite? LoadSprite(string path)
+    {
+        if (_sprites.TryGetValue(path, out var cached)) return cached;
+        var sprite = ReadFile(path, ".png", ReadSprite);
+        _sprites[path] = sprite;
+        return sprite;
+    }
 
-    public void RegisterTemplate(ObjectTemplate template) => throw new NotImplementedException();
-    public ObjectTemplate? LoadTemplate(string name) => throw new NotImplementedException();
+    public SoundClip? LoadSound(string path)
+    {
+        if (_sounds.TryGetValue(path, out var cached)) return cached;
+        var clip = ReadFile(path, ".wav", ReadSound);
+        _sounds[path] = clip;
+        return clip;
+    }
+
+    public string? LoadText(string path)
+    {
+        if (_texts.TryGetValue(path, out var cached)) return cached;
+        var extension = TextExtensions[0];
+        if (IsAllowed(path))
+            for (var i = 0; i < TextExtensions.Length; i++)
+                if (File.Exists(FullPath(path, TextExtensions[i])))
+                {
+                    extension = TextExtensions[i];
+                    break;
+                }
+        var text = ReadFile(path, extension, static (_, file) => File.ReadAllText(file));
+        _texts[path] = text;
+        return text;
+    }
+
+    /// <summary>A font atlas: the glyph table "PATH.json" and the picture "PATH.png".</summary>
+    public FontAtlas? LoadFont(string path)
+    {
+        if (_fonts.TryGetValue(path, out var cached)) return cached;
+        var font = ReadFile(path, ".json", ReadFont);
+        _fonts[path] = font;
+        return font;
+    }
+
+    public void RegisterTemplate(ObjectTemplate template) => _templates[template.Name] = template;
+
+    public ObjectTemplate? LoadTemplate(string name)
+    {
+        if (_templates.TryGetValue(name, out var template)) return template;
+        if (_missingTemplates.Add(name)) _log.Warning($"Resource not found: {name}");
+        return null;
+    }
 
     /// <summary>Loads a sound clip in the background; wait for it with <see cref="Wait.Until"/>.</summary>
-    public ResourceLoad<SoundClip> LoadSoundInBackground(string path) => throw new NotImplementedException();
+    public ResourceLoad<SoundClip> LoadSoundInBackground(string path)
+    {
+        var load = new ResourceLoad<SoundClip>();
+        if (_sounds.TryGetValue(path, out var cached) || !IsAllowed(path) || !File.Exists(FullPath(path, ".wav")))
+        {
+            load.Result = cached ?? LoadSound(path);
+            load.IsDone = true;
+            return load;
+        }
+        var file = FullPath(path, ".wav");
+        var work = _backgroundLoads ? Task.Run(() => ReadSound(path, file)) : null;
+        _pending.Add(new PendingSoundLoad(path, load, work));
+        return load;
+    }
 
     /// <summary>Finishes background loads whose work is done; the scene calls it once a frame before routines resume.</summary>
-    internal void CompleteFinishedLoads() => throw new NotImplementedException();
+    internal void CompleteFinishedLoads()
+    {
+        if (_pending.Count == 0) return;
+        var kept = 0;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var pending = _pending[i];
+            if (pending.Work is { IsCompleted: false }) _pending[kept++] = pending;
+            else Complete(pending);
+        }
+        _pending.RemoveRange(kept, _pending.Count - kept);
+    }
+
+    private void Complete(PendingSoundLoad pending)
+    {
+        if (!_sounds.TryGetValue(pending.Path, out var clip))
+        {
+            if (pending.Work is null) clip = LoadSound(pending.Path);
+            else if (pending.Work.IsCompletedSuccessfully) clip = _sounds[pending.Path] = pending.Work.Result;
+            else clip = _sounds[pending.Path] = Unreadable<SoundClip>(pending.Path, pending.Work.Exception!.InnerException!);
+        }
+        pending.Load.Result = clip;
+        pending.Load.IsDone = true;
+    }
+
+    private T? ReadFile<T>(string path, string extension, Func<string, string, T> read) where T : class
+    {
+        if (!IsAllowed(path))
+        {
+            _log.Warning($"Resource path not allowed: {path}");
+            return null;
+        }
+        var file = FullPath(path, extension);
+        if (!File.Exists(file))
+        {
+            _log.Warning($"Resource not found: {path}");
+            return null;
+        }
+        try
+        {
+            return read(path, file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.Json.JsonException or InvalidOperationException or FormatException)
+        {
+            return Unreadable<T>(path, e);
+        }
+    }
+
+    private T? Unreadable<T>(string path, Exception reason) where T : class
+    {
+        _log.Warning($"Resource could not be read: {path} ({reason.Message})");
+        return null;
+    }
+
+    private static Sprite ReadSprite(string path, string file)
+    {
+        var (width, height) = PngHeader.ReadSize(file);
+        return new Sprite(Path.GetFileName(path), file, width, height);
+    }
+
+    private static SoundClip ReadSound(string path, string file) => WavReader.Read(Path.GetFileName(path), File.ReadAllBytes(file));
+
+    private FontAtlas ReadFont(string path, string file)
+    {
+        var picture = FullPath(path, ".png");
+        if (!File.Exists(picture)) throw new FileNotFoundException($"no atlas picture {path}.png");
+        var atlas = _sprites.TryGetValue(path, out var cached) && cached is not null ? cached : ReadSprite(path, picture);
+        return FontAtlasReader.Read(Path.GetFileName(path), File.ReadAllText(file), atlas);
+    }
+
+    private string FullPath(string path, string extension) => Path.Combine(Root, path + extension);
+
+    private static bool IsAllowed(string path)
+    {
+        if (path.Length == 0 || Path.IsPathRooted(path)) return false;
+        foreach (var part in path.Split('/', '\\'))
+            if (part == "..") return false;
+        return true;
+    }
 }

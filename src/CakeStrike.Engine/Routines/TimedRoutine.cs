@@ -13,7 +13,25 @@ public sealed class TimedRoutine
     internal IEnumerator<Wait> Body { get; }
     internal float SecondsLeft;
     internal ILoadOperation? WaitingFor;
+
+    /// <summary>The frame it last ran in; a wait set in a frame starts counting in the next one.</summary>
+    internal long LastRunFrame;
+
     public bool IsRunning { get; internal set; } = true;
 
     public void Stop() => IsRunning = false;
+
+    internal void WaitFor(Wait wait)
+    {
+        SecondsLeft = wait.Seconds;
+        WaitingFor = wait.Load;
+    }
+
+    /// <summary>Counts the wait down by one frame; true when it is over.</summary>
+    internal bool CountDown(float deltaTime)
+    {
+        if (WaitingFor is not null) return WaitingFor.IsDone;
+        SecondsLeft -= deltaTime;
+        return SecondsLeft <= 1e-5f;
+    }
 }

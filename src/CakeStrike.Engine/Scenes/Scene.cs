@@ -5,6 +5,21 @@ namespace CakeStrike.Engine;
 /// </summary>
 public sealed partial class Scene
 {
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<SceneScript> _scripts = new();
+    private readonly List<SceneScript> _pendingAwake = new();
+    private readonly List<SpriteView> _spriteViews = new();
+    private readonly List<ParticleEffect> _particleEffects = new();
+    private readonly List<ScreenLayer> _screenLayers = new();
+    private readonly List<AnimationController> _animationControllers = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly PointerRouter _pointer;
+    private int _buildDepth;
+    private int _callbackDepth;
+    private bool _destroyedPending;
+    private int _scriptsCreated;
+
     /// <summary>The scene the scripts run in. Static services of the game (singletons, the logger) find it here.</summary>
     public static Scene Current { get; private set; } = null!;
 
@@ -15,6 +30,7 @@ public sealed partial class Scene
         Input = new Input();
         Physics = new PhysicsWorld(this);
         Routines = new RoutineRunner(this);
+        _pointer = new PointerRouter(this);
         Current = this;
     }
 
@@ -33,15 +49,19 @@ public sealed partial class Scene
     public DebugDrawing DebugDrawing { get; } = new();
 
     /// <summary>Objects without a parent, in creation order.</summary>
-    public IReadOnlyList<SceneObject> Roots => throw new NotImplementedException();
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Every object of the scene, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => _objects;
 
     /// <summary>Sprite views, particle effects and screen layers, for the window host to draw.</summary>
-    public IReadOnlyList<SpriteView> SpriteViews => throw new NotImplementedException();
-    public IReadOnlyList<ParticleEffect> ParticleEffects => throw new NotImplementedException();
-    public IReadOnlyList<ScreenLayer> ScreenLayers => throw new NotImplementedException();
+    public IReadOnlyList<SpriteView> SpriteViews => _spriteViews;
+    public IReadOnlyList<ParticleEffect> ParticleEffects => _particleEffects;
+    public IReadOnlyList<ScreenLayer> ScreenLayers => _screenLayers;
 
-    /// <summary>The camera marked as main (its object carries the effects channel).</summary>
-    public Camera? MainCamera => throw new NotImplementedException();
+    /// <summary>Animation controllers and scripts, in creation order.</summary>
+    public IReadOnlyList<AnimationController> AnimationControllers => _animationControllers;
+    public IReadOnlyList<SceneScript> Scripts => _scripts;
 
     public bool QuitRequested { get; private set; }
     public void Quit() => QuitRequested = true;
@@ -50,42 +70,194 @@ public sealed partial class Scene
     /// Creates an object. Scripts added to it get <see cref="SceneScript.Awake"/> at once,
     /// unless a <see cref="Build"/> is under way, in which case they get it when the build ends.
     /// </summary>
-    public SceneObject CreateObject(string name, SceneObject? parent = null) => throw new NotImplementedException();
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(this, name);
+        _objects.Add(obj);
+        _roots.Add(obj);
+        if (parent is not null) obj.SetParent(parent);
+        return obj;
+    }
 
     /// <summary>Runs <paramref name="build"/>, holding back every creation call until the whole tree exists.</summary>
-    public void Build(Action build) => throw new NotImplementedException();
+    public void Build(Action build)
+    {
+        _buildDepth++;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            EndBuild();
+        }
+    }
 
     /// <summary>Copies a template into the scene, with its children; creation calls run once the copy is complete.</summary>
-    public SceneObject Instantiate(ObjectTemplate template, SceneObject? parent = null) => throw new NotImplementedException();
+    public SceneObject Instantiate(ObjectTemplate template, SceneObject? parent = null)
+    {
+        _buildDepth++;
+        try
+        {
+            var root = CreateObject(template.Name, parent);
+            template.BuildContent(root);
+            return root;
+        }
+        finally
+        {
+            EndBuild();
+        }
+    }
 
-    public void Destroy(SceneObject obj) => throw new NotImplementedException();
+    private void EndBuild()
+    {
+        if (--_buildDepth > 0) return;
+        _callbackDepth++;
+        try
+        {
+            // Awake may build more objects; their scripts join the end of this list.
+            for (var i = 0; i < _pendingAwake.Count; i++)
+                if (!_pendingAwake[i].SceneObject.IsDestroyed) CallAwake(_pendingAwake[i]);
+            _pendingAwake.Clear();
+        }
+        finally
+        {
+            EndCallbacks();
+        }
+    }
 
-    /// <summary>The first active object of that name, in creation order, at any depth.</summary>
-    public SceneObject? Find(string name) => throw new NotImplementedException();
+    public void Destroy(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        _callbackDepth++;
+        try
+        {
+            CallOnDestroy(obj);
+            Tear(obj);
+            obj.DetachFromParent();
+            _roots.Remove(obj);
+            _destroyedPending = true;
+        }
+        finally
+        {
+            EndCallbacks();
+        }
+    }
 
-    /// <summary>The first active, enabled script of kind T.</summary>
-    public T? FindScript<T>() where T : class => throw new NotImplementedException();
+    private void CallOnDestroy(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not SceneScript script) continue;
+            try { script.OnDestroy(); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) CallOnDestroy(children[i]);
+    }
 
-    /// <summary>Every active, enabled script of kind T, in creation order.</summary>
-    public void FindScripts<T>(List<T> into) where T : class => throw new NotImplementedException();
+    private void Tear(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component is PhysicsBody or BoxCollider) Physics.OnComponentRemoved(component);
+            if (component is ParticleEffect effect) effect.Stop();
+            component.OnDetached();
+        }
+        obj.IsDestroyed = true;
+        Routines.StopAll(obj);
+        obj.RemoveAllComponents();
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) Tear(children[i]);
+    }
 
-    /// <summary>The active, interactable button of that name in an enabled layer (the last one found), or none.</summary>
-    public Button? FindButton(string name) => throw new NotImplementedException();
+    /// <summary>Leaves a callback loop; destroyed objects leave the registries once no loop runs over them.</summary>
+    private void EndCallbacks()
+    {
+        if (--_callbackDepth > 0 || !_destroyedPending) return;
+        _destroyedPending = false;
+        var kept = 0;
+        for (var i = 0; i < _objects.Count; i++)
+            if (!_objects[i].IsDestroyed) _objects[kept++] = _objects[i];
+        _objects.RemoveRange(kept, _objects.Count - kept);
+        RemoveDestroyed(_scripts);
+        RemoveDestroyed(_spriteViews);
+        RemoveDestroyed(_particleEffects);
+        RemoveDestroyed(_screenLayers);
+        RemoveDestroyed(_animationControllers);
+        RemoveDestroyed(_cameras);
+    }
 
-    /// <summary>
-    /// One frame, always in this order:
-    /// 1. input: keys that went down; pointer presses and releases routed to the topmost interactable button;
-    /// 2. physics: fixed steps of 0.02 s from an accumulator, contact calls after each step;
-    /// 3. scripts: Start for newly active scripts, then Update of every active script in creation order;
-    /// 4. timed routines whose wait is over resume;
-    /// 5. animation controllers and particle effects advance.
-    /// (The window host then draws: sprites by sorting order, then the screen layers.)
-    /// </summary>
-    public void Step(float deltaTime) => throw new NotImplementedException();
+    private static void RemoveDestroyed<T>(List<T> list) where T : Component
+    {
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+            if (!list[i].SceneObject.IsDestroyed) list[kept++] = list[i];
+        list.RemoveRange(kept, list.Count - kept);
+    }
 
-    /// <summary>The app lost (true) or regained (false) focus: every active script hears it.</summary>
-    public void NotifyAppPause(bool paused) => throw new NotImplementedException();
+    internal void OnComponentAdded(Component component)
+    {
+        switch (component)
+        {
+            case SceneScript script:
+                script.CreationIndex = _scriptsCreated++;
+                _scripts.Add(script);
+                break;
+            case SpriteView view:
+                _spriteViews.Add(view);
+                break;
+            case ParticleEffect effect:
+                _particleEffects.Add(effect);
+                break;
+            case ScreenLayer layer:
+                _screenLayers.Add(layer);
+                break;
+            case AnimationController controller:
+                _animationControllers.Add(controller);
+                break;
+            case Camera camera:
+                _cameras.Add(camera);
+                break;
+            case PhysicsBody or BoxCollider:
+                Physics.OnComponentAdded(component);
+                break;
+        }
+        component.OnAttached();
+        if (component is SceneScript added)
+        {
+            if (_buildDepth > 0) _pendingAwake.Add(added);
+            else CallAwake(added);
+        }
+    }
 
-    internal void OnComponentAdded(Component component) => throw new NotImplementedException();
-    internal void OnActiveChanged(SceneObject obj) => throw new NotImplementedException();
+    private void CallAwake(SceneScript script)
+    {
+        try { script.Awake(); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    internal void OnParentChanged(SceneObject obj, SceneObject? oldParent)
+    {
+        if (oldParent is null) _roots.Remove(obj);
+        else if (obj.Parent is null && !obj.IsDestroyed) _roots.Add(obj);
+    }
+
+    internal void OnActiveChanged(SceneObject obj)
+    {
+        Physics.OnActiveChanged(obj);
+        Routines.StopInactive();
+        for (var i = 0; i < _particleEffects.Count; i++)
+        {
+            var effect = _particleEffects[i];
+            if (!effect.SceneObject.IsSelfOrBelow(obj)) continue;
+            if (effect.SceneObject.ActiveInHierarchy) effect.Play();
+            else effect.Stop();
+        }
+    }
 }

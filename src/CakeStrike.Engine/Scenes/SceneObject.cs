@@ -65,16 +65,25 @@ public sealed class SceneObject
 
     public void SetParent(SceneObject? parent)
     {
-        Parent?._children.Remove(this);
+        if (parent == Parent) return;
+        for (var p = parent; p is not null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"{Name} cannot become a child of its own descendant {parent!.Name}");
+        var wasActive = ActiveInHierarchy;
+        var oldParent = Parent;
+        oldParent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
         TransformVersion++;
+        Scene.OnParentChanged(this, oldParent);
+        if (wasActive != ActiveInHierarchy) Scene.OnActiveChanged(this);
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
     public T AddComponent<T>(T component) where T : Component
     {
+        if (IsDestroyed) throw new InvalidOperationException($"{Name} is destroyed");
+        if (component.SceneObject is not null) throw new InvalidOperationException("The component already belongs to an object");
         component.SceneObject = this;
         _components.Add(component);
         Scene.OnComponentAdded(component);
@@ -83,19 +92,35 @@ public sealed class SceneObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
-            if (c is T t) return t;
+        for (var i = 0; i < _components.Count; i++)
+            if (_components[i] is T t) return t;
         return null;
+    }
+
+    internal void RemoveAllComponents() => _components.Clear();
+
+    internal void DetachFromParent()
+    {
+        Parent?._children.Remove(this);
+        Parent = null;
+    }
+
+    /// <summary>True for <paramref name="ancestor"/> itself and everything below it.</summary>
+    internal bool IsSelfOrBelow(SceneObject ancestor)
+    {
+        for (var o = this; o is not null; o = o.Parent)
+            if (o == ancestor) return true;
+        return false;
     }
 
     /// <summary>Components of kind T on this object and every descendant, in hierarchy order.</summary>
     public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
-        foreach (var c in _components)
-            if (c is T t && (includeInactive || c.Enabled)) into.Add(t);
-        foreach (var child in _children)
-            child.GetComponentsInChildren(into, includeInactive);
+        for (var i = 0; i < _components.Count; i++)
+            if (_components[i] is T t && (includeInactive || _components[i].Enabled)) into.Add(t);
+        for (var i = 0; i < _children.Count; i++)
+            _children[i].GetComponentsInChildren(into, includeInactive);
     }
 
     /// <summary>The last active, enabled component of kind T below this object whose object carries <paramref name="name"/>.</summary>
@@ -110,16 +135,17 @@ public sealed class SceneObject
     {
         if (!obj.ActiveInHierarchy) return;
         if (obj.Name == name)
-            foreach (var c in obj._components)
-                if (c is T t && c.Enabled) found = t;
-        foreach (var child in obj._children) FindLast(child, name, ref found);
+            for (var i = 0; i < obj._components.Count; i++)
+                if (obj._components[i] is T t && obj._components[i].Enabled) found = t;
+        for (var i = 0; i < obj._children.Count; i++) FindLast(obj._children[i], name, ref found);
     }
 
     /// <summary>The first descendant (any depth, active or not) with this name.</summary>
     public SceneObject? FindChild(string name)
     {
-        foreach (var child in _children)
+        for (var i = 0; i < _children.Count; i++)
         {
+            var child = _children[i];
             if (child.Name == name) return child;
             var deeper = child.FindChild(name);
             if (deeper is not null) return deeper;

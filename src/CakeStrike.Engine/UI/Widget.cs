@@ -16,12 +16,35 @@ public abstract class Widget : Component, ITintable
 
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>The rectangle the widget covers, in layout units.</summary>
-    public LayoutRect Rect => throw new NotImplementedException();
+    /// <summary>The rectangle the widget covers, in layout units; a mirrored axis puts the pivot on the other side.</summary>
+    public LayoutRect Rect
+    {
+        get
+        {
+            var position = SceneObject.WorldPosition;
+            var scale = SceneObject.WorldScale;
+            var width = Width * MathF.Abs(scale.X);
+            var height = Height * MathF.Abs(scale.Y);
+            var pivotX = scale.X < 0 ? 1 - Pivot.X : Pivot.X;
+            var pivotY = scale.Y < 0 ? 1 - Pivot.Y : Pivot.Y;
+            return new LayoutRect(position.X - pivotX * width, position.Y - pivotY * height, width, height);
+        }
+    }
 
     /// <summary>The layer this widget belongs to (the nearest on its object or an ancestor).</summary>
-    public ScreenLayer? Layer => throw new NotImplementedException();
+    public ScreenLayer? Layer
+    {
+        get
+        {
+            for (var obj = SceneObject; obj is not null; obj = obj.Parent)
+            {
+                var layer = obj.GetComponent<ScreenLayer>();
+                if (layer is not null) return layer;
+            }
+            return null;
+        }
+    }
 
     /// <summary>Enabled, on an active object, and its layer is enabled and active.</summary>
-    public bool IsShown => throw new NotImplementedException();
+    public bool IsShown => IsActiveAndEnabled && Layer is { IsActiveAndEnabled: true };
 }

@@ -1,0 +1,60 @@
+namespace CakeStrike.Engine;
+
+/// <summary>Plays an input script into a scene, frame by frame.</summary>
+public sealed class InputScriptPlayer(InputScript script)
+{
+    // Script times and frame times are both sums of floats; this keeps "0.5" due on the frame that starts at 0.5.
+    private const double DueTolerance = 1e-4;
+
+    private int _next;
+
+    /// <summary>Set when a command failed (a click on no button); the run ends with exit code 2.</summary>
+    public string? Failure { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>True once every command has been applied.</summary>
+    public bool Finished => _next >= Script.Commands.Count;
+
+    /// <summary>Applies every command due by the scene's game time (before the frame is stepped).</summary>
+    /// <param name="screenshot">Takes a screenshot to the given file; none when headless (the command is then logged and skipped).</param>
+    public void ApplyDue(Scene scene, Action<string>? screenshot)
+    {
+        var commands = Script.Commands;
+        while (_next < commands.Count && Failure is null && !QuitRequested && commands[_next].Time <= scene.Clock.TimeExact + DueTolerance)
+            Apply(scene, commands[_next++], screenshot);
+    }
+
+    private void Apply(Scene scene, InputCommand command, Action<string>? screenshot)
+    {
+        switch (command.Kind)
+        {
+            case InputCommandKind.Tap: scene.Input.QueueTap(command.Point); break;
+            case InputCommandKind.Down: scene.Input.QueuePointerDown(command.Point); break;
+            case InputCommandKind.Up: scene.Input.QueuePointerUp(command.Point); break;
+            case InputCommandKind.Key: scene.Input.QueueKeyDown(command.Key); break;
+            case InputCommandKind.Click: Click(scene, command.Argument!); break;
+            case InputCommandKind.Pause: scene.NotifyAppPause(true); break;
+            case InputCommandKind.Resume: scene.NotifyAppPause(false); break;
+            case InputCommandKind.Quit: QuitRequested = true; break;
+            case InputCommandKind.Screenshot:
+                if (screenshot is null) scene.Log.Info($"screenshot skipped (headless): {command.Argument}");
+                else screenshot(command.Argument!);
+                break;
+        }
+    }
+
+    private void Click(Scene scene, string name)
+    {
+        var button = scene.FindButton(name);
+        if (button is not null)
+        {
+            try { button.Click(); }
+            catch (Exception e) { scene.Log.Exception(e); }
+            return;
+        }
+        Failure = $"No active, interactable button named {name}";
+        scene.Log.Error(Failure);
+    }
+
+    internal InputScript Script { get; } = script;
+}

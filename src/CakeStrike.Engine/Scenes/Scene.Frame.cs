@@ -1,0 +1,108 @@
+namespace CakeStrike.Engine;
+
+// The frame loop and the notifications every script hears.
+public sealed partial class Scene
+{
+    /// <summary>
+    /// One frame, always in this order:
+    /// 1. input: keys that went down; pointer presses and releases routed to the topmost button under them;
+    /// 2. physics: fixed steps of 0.02 s from an accumulator, contact calls after each step;
+    /// 3. scripts: Start for newly active scripts, then Update of every active script in creation order;
+    /// 4. finished background loads complete, then timed routines whose wait is over resume;
+    /// 5. animation controllers and particle effects advance, the audio backend and debug lines catch up.
+    /// (The window host then draws: sprites by sorting order, then the screen layers.)
+    /// </summary>
+    public void Step(float deltaTime)
+    {
+        _callbackDepth++;
+        try
+        {
+            Clock.TimeExact += deltaTime;
+            Clock.DeltaTime = deltaTime;
+            Clock.FrameCount++;
+
+            Input.BeginFrame();
+            _pointer.RouteQueuedEvents();
+
+            Physics.Advance(deltaTime);
+
+            StartNewScripts();
+            UpdateScripts();
+
+            Resources.CompleteFinishedLoads();
+            Routines.Advance(deltaTime);
+
+            AdvanceAnimations(deltaTime);
+            AdvanceParticles(deltaTime);
+            Audio.Update();
+            DebugDrawing.Expire(Clock.TimeExact);
+        }
+        finally
+        {
+            EndCallbacks();
+        }
+    }
+
+    private void StartNewScripts()
+    {
+        // Scripts created while this runs start next frame.
+        var count = _scripts.Count;
+        for (var i = 0; i < count && i < _scripts.Count; i++)
+        {
+            var script = _scripts[i];
+            if (script.Started || !script.IsActiveAndEnabled) continue;
+            script.Started = true;
+            try { script.Start(); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+    }
+
+    private void UpdateScripts()
+    {
+        for (var i = 0; i < _scripts.Count; i++)
+        {
+            var script = _scripts[i];
+            if (!script.Started || !script.IsActiveAndEnabled) continue;
+            try { script.Update(); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+    }
+
+    private void AdvanceAnimations(float deltaTime)
+    {
+        for (var i = 0; i < _animationControllers.Count; i++)
+        {
+            var controller = _animationControllers[i];
+            if (!controller.IsActiveAndEnabled) continue;
+            try { controller.Advance(deltaTime); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+    }
+
+    private void AdvanceParticles(float deltaTime)
+    {
+        for (var i = 0; i < _particleEffects.Count; i++)
+            if (_particleEffects[i].IsActiveAndEnabled) _particleEffects[i].Advance(deltaTime);
+    }
+
+    /// <summary>The app lost (true) or regained (false) focus: every active script hears it.</summary>
+    public void NotifyAppPause(bool paused)
+    {
+        _callbackDepth++;
+        try
+        {
+            var count = _scripts.Count;
+            for (var i = 0; i < count && i < _scripts.Count; i++)
+            {
+                var script = _scripts[i];
+                if (!script.IsActiveAndEnabled) continue;
+                try { script.OnAppPause(paused); }
+                catch (Exception e) { Log.Exception(e); }
+            }
+        }
+        finally
+        {
+            EndCallbacks();
+        }
+    }
+}
