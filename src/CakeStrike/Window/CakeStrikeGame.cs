@@ -77,9 +77,8 @@ public sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     {
         if (_ending) return;
         _player?.ApplyDue(_scene, _requestScreenshot);
-        if (_player?.Failure is { } failure)
+        if (_player?.Failure is not null)
         {
-            _scene.Log.Error(failure);
             End(2);
             return;
         }
@@ -96,6 +95,7 @@ public sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(Background());
         _sceneRenderer.Draw(_scene, _batch);
         _uiRenderer.Draw(_scene, _batch);
+        _sceneRenderer.DrawDebugLines(_scene, _batch);
         GraphicsDevice.SetRenderTarget(null);
         if (_pendingScreenshot is not null) SaveScreenshot(_pendingScreenshot);
 

@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace CakeStrike.Window;
 
-/// <summary>Draws the play field: sprite views and particle effects in sorting order, then the debug lines.</summary>
+/// <summary>Draws the play field: sprite views and particle effects in sorting order; and the debug lines.</summary>
 public sealed class SceneRenderer(TextureCache textures, Texture2D pixel)
 {
     private readonly List<SceneDrawItem> _items = new(256);
@@ -20,7 +20,6 @@ public sealed class SceneRenderer(TextureCache textures, Texture2D pixel)
             if (item.View is not null) DrawView(item.View, alpha, batch);
             else if (item.Effect is not null) DrawEffect(item.Effect, batch);
         }
-        DrawDebugLines(scene, batch);
         batch.End();
     }
 
@@ -74,9 +73,12 @@ public sealed class SceneRenderer(TextureCache textures, Texture2D pixel)
         }
     }
 
-    private void DrawDebugLines(Scene scene, SpriteBatch batch)
+    /// <summary>Debugging lines go over everything, the screen layers included.</summary>
+    public void DrawDebugLines(Scene scene, SpriteBatch batch)
     {
         var lines = scene.DebugDrawing.Lines;
+        if (lines.Count == 0) return;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         var now = scene.Clock.TimeExact;
         for (var i = 0; i < lines.Count; i++)
         {
@@ -88,6 +90,7 @@ public sealed class SceneRenderer(TextureCache textures, Texture2D pixel)
             var angle = MathF.Atan2(delta.Y, delta.X);
             batch.Draw(pixel, from, null, ScenePoint.Tint(line.Color), angle, new Vector2(0f, 0.5f), new Vector2(delta.Length(), 3f), SpriteEffects.None, 0f);
         }
+        batch.End();
     }
 
     public static void DrawCentred(SpriteBatch batch, Texture2D texture, Vector2 centre, Vector2 size, Microsoft.Xna.Framework.Color tint, SpriteEffects effects)
