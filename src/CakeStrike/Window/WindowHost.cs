@@ -27,5 +27,9 @@ public static class WindowHost
             context.Log.Error($"Cannot open the game window: {e.Message}");
             return 3;
         }
+        finally
+        {
+            context.Log.Close();
+        }
     }
 }
