@@ -3,5 +3,23 @@ namespace AssetGen;
 /// <summary>Synthesizes the sound effects and the two music loops.</summary>
 public static class SoundGenerator
 {
-    public static void Run(string resourcesDir) { }
+    public static void Run(string resourcesDir)
+    {
+        Write(resourcesDir, "cake_hit_1", SoundEffects.CakeHit());
+        Write(resourcesDir, "hit_on_head", SoundEffects.HitOnHead());
+        Write(resourcesDir, "click", SoundEffects.Click());
+        Write(resourcesDir, "ui_button_click", SoundEffects.UiButtonClick());
+        Write(resourcesDir, "tick", SoundEffects.Tick());
+        Write(resourcesDir, "buzzer_sound", SoundEffects.Buzzer());
+        Write(resourcesDir, "stars_sound", SoundEffects.Stars());
+        Write(resourcesDir, "timeup_sound", SoundEffects.TimeUp());
+        Write(resourcesDir, "bk_music_adults", AdultsTune.Render());
+        Write(resourcesDir, "bk_music_kids", KidsTune.Render());
+    }
+
+    private static void Write(string resourcesDir, string name, float[] samples)
+    {
+        WavWriter.Write(Path.Combine(resourcesDir, name + ".wav"), samples);
+        Console.WriteLine($"{name}.wav: {samples.Length / (double)WavWriter.SampleRate:0.000} s");
+    }
 }
