@@ -12,7 +12,7 @@ public sealed class AudioChannel : Component
         get => _clip;
         set
         {
-            if (IsPlaying) Stop();
+            if (SceneObject is not null && IsPlaying) Stop();
             _clip = value;
         }
     }

@@ -1,0 +1,67 @@
+using CakeStrike.Engine;
+using Xunit;
+
+namespace CakeStrike.Tests.Engine;
+
+public sealed class ParticleEffectTests : IDisposable
+{
+    private readonly EngineTestScene _test = new();
+
+    public void Dispose() => _test.Dispose();
+
+    private ParticleEffect Effect(bool loop = false)
+    {
+        var obj = _test.Scene.CreateObject("Stars");
+        obj.LocalPosition = new(1, 2);
+        obj.SetActive(false);
+        return obj.AddComponent(new ParticleEffect { Count = 10, Lifetime = 0.5f, Speed = 4, Gravity = 0, Loop = loop });
+    }
+
+    [Fact]
+    public void Activation_bursts_particles_that_fly_out_shrink_fade_and_die()
+    {
+        var effect = Effect();
+
+        effect.SceneObject.SetActive(true);
+        Assert.Equal(10, effect.Particles.Length);
+        _test.Frame(12);
+
+        foreach (var p in effect.Particles)
+        {
+            Assert.True(System.Numerics.Vector2.Distance(p.Position, new(1, 2)) > 0.3f);
+            Assert.True(p.Size < effect.StartSize);
+            Assert.True(p.Color.A < 255);
+        }
+        _test.Frame(30);
+        Assert.Equal(0, effect.Particles.Length);
+        Assert.False(effect.IsPlaying);
+    }
+
+    [Fact]
+    public void Deactivation_clears_and_a_loop_bursts_again()
+    {
+        var looping = Effect(loop: true);
+        looping.SceneObject.SetActive(true);
+        _test.Frame(40);
+        Assert.True(looping.IsPlaying);
+        Assert.NotEqual(0, looping.Particles.Length);
+
+        looping.SceneObject.SetActive(false);
+
+        Assert.Equal(0, looping.Particles.Length);
+    }
+
+    [Fact]
+    public void Bursts_repeat_exactly_and_never_draw_from_the_game_random()
+    {
+        var before = new GameRandom(42).Below(1000);
+        var first = Effect();
+        var second = Effect();
+        first.SceneObject.SetActive(true);
+        second.SceneObject.SetActive(true);
+        _test.Frame(5);
+
+        Assert.Equal(first.Particles.ToArray(), second.Particles.ToArray());
+        Assert.Equal(before, _test.Scene.Random.Below(1000));
+    }
+}
