@@ -1,0 +1,80 @@
+using CakeStrike.Engine;
+using Xunit;
+
+namespace CakeStrike.Tests.Engine;
+
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "cakestrike-engine-tests", Guid.NewGuid().ToString("N"));
+
+    public HeadlessRunTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private int Run(string? script, string extraArgs, out Scene? scene, out string stderr)
+    {
+        var args = new List<string> { "--headless", "--seed", "5", "--data-dir", Path.Combine(_folder, "data") };
+        if (script is not null)
+        {
+            File.WriteAllText(Path.Combine(_folder, "input.txt"), script);
+            args.AddRange(["--input", Path.Combine(_folder, "input.txt")]);
+        }
+        if (extraArgs.Length > 0) args.AddRange(extraArgs.Split(' '));
+        var (options, error) = EngineOptions.Parse(args);
+        Assert.Null(error);
+        Scene? built = null;
+        var previous = Console.Error;
+        var captured = new StringWriter();
+        Console.SetError(captured);
+        try
+        {
+            var code = HeadlessHost.Run(options!, s =>
+            {
+                built = s;
+                var layer = s.CreateObject("Menu").AddComponent<ScreenLayer>();
+                s.CreateObject("QuitButton", layer.SceneObject).AddComponent<Button>().Clicked += s.Quit;
+            });
+            scene = built;
+            stderr = captured.ToString();
+            return code;
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+    }
+
+    [Theory]
+    [InlineData(null, "--seconds 0.5", 30)]
+    [InlineData(null, "--seconds 1 --fps 20", 20)]
+    [InlineData("0.25 quit", "--seconds 5", 15)]
+    [InlineData("0.1 click QuitButton", "", 6)]
+    public void Ends_with_exit_code_0_after_the_time_a_quit_command_or_the_game_quitting(string? script, string args, long frames)
+    {
+        var code = Run(script, args, out var scene, out _);
+
+        Assert.Equal(0, code);
+        Assert.Equal(frames, scene!.Clock.FrameCount);
+        Assert.True(File.Exists(Path.Combine(_folder, "data", EngineSetup.LogFileName)));
+    }
+
+    [Fact]
+    public void A_failed_click_ends_with_exit_code_2()
+    {
+        Assert.Equal(2, Run("0.1 click ShopButton", "--seconds 5", out _, out _));
+    }
+
+    [Theory]
+    [InlineData("0 tap 1\n", "line 1: expected a point")]
+    [InlineData(null, "could not be read")]
+    public void A_bad_script_is_reported_before_anything_starts(string? script, string message)
+    {
+        var args = script is null ? $"--input {Path.Combine(_folder, "none.txt")}" : "";
+
+        var code = Run(script, args, out var scene, out var stderr);
+
+        Assert.Equal(1, code);
+        Assert.Null(scene);
+        Assert.Contains(message, stderr);
+    }
+}
