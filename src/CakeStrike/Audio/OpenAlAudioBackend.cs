@@ -59,7 +59,7 @@ public sealed class OpenAlAudioBackend : IAudioBackend
             clip.Native = effect;
             return effect;
         }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException or IOException)
+        catch (Exception e)
         {
             Log?.Warning($"Cannot play the sound {clip.Name}: {e.Message}");
             clip.Native = Unplayable;

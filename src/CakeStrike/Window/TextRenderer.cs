@@ -19,7 +19,7 @@ public sealed class TextRenderer(FontCache fonts)
 
     public void Draw(TextLabel label, SpriteBatch batch)
     {
-        if (label.Text.Length == 0) return;
+        if (string.IsNullOrEmpty(label.Text)) return;
         var atlas = fonts.GetAtlas(label.Font);
         if (atlas is null || atlas.LineHeight <= 0f) return;
         var font = fonts.GetFont(atlas);

@@ -9,6 +9,7 @@ public sealed class TextureCache(GraphicsDevice device, PlatformLog log)
     // Marks a sprite whose file failed, so it is logged once and never retried.
     private static readonly object Failed = new();
 
+    /// <summary>The texture, or none when the sprite is missing or its file cannot be read as a picture (any failure: a broken file must not stop the game).</summary>
     public Texture2D? Get(Sprite? sprite)
     {
         if (sprite is null) return null;
@@ -21,7 +22,7 @@ public sealed class TextureCache(GraphicsDevice device, PlatformLog log)
             sprite.NativeTexture = texture;
             return texture;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
+        catch (Exception e)
         {
             log.Warning($"Cannot load the picture {sprite.FilePath}: {e.Message}");
             sprite.NativeTexture = Failed;
