@@ -30,46 +30,15 @@ public sealed class ResourceStore
 
     public string Root { get; }
 
-    public Sprite? LoadSprite(string path)
-    {
-        if (_sprites.TryGetValue(path, out var cached)) return cached;
-        var sprite = ReadFile(path, ".png", ReadSprite);
-        _sprites[path] = sprite;
-        return sprite;
-    }
+    public Sprite? LoadSprite(string path) => Cached(_sprites, path, ".png", ReadSprite);
 
-    public SoundClip? LoadSound(string path)
-    {
-        if (_sounds.TryGetValue(path, out var cached)) return cached;
-        var clip = ReadFile(path, ".wav", ReadSound);
-        _sounds[path] = clip;
-        return clip;
-    }
+    public SoundClip? LoadSound(string path) => Cached(_sounds, path, ".wav", ReadSound);
 
-    public string? LoadText(string path)
-    {
-        if (_texts.TryGetValue(path, out var cached)) return cached;
-        var extension = TextExtensions[0];
-        if (IsAllowed(path))
-            for (var i = 0; i < TextExtensions.Length; i++)
-                if (File.Exists(FullPath(path, TextExtensions[i])))
-                {
-                    extension = TextExtensions[i];
-                    break;
-                }
-        var text = ReadFile(path, extension, static (_, file) => File.ReadAllText(file));
-        _texts[path] = text;
-        return text;
-    }
+    /// <summary>A text file, found as "PATH.xml", "PATH.txt" or "PATH.json", in that order.</summary>
+    public string? LoadText(string path) => Cached(_texts, path, TextExtension(path), static (_, file) => File.ReadAllText(file));
 
     /// <summary>A font atlas: the glyph table "PATH.json" and the picture "PATH.png".</summary>
-    public FontAtlas? LoadFont(string path)
-    {
-        if (_fonts.TryGetValue(path, out var cached)) return cached;
-        var font = ReadFile(path, ".json", ReadFont);
-        _fonts[path] = font;
-        return font;
-    }
+    public FontAtlas? LoadFont(string path) => Cached(_fonts, path, ".json", ReadFont);
 
     public void RegisterTemplate(ObjectTemplate template) => _templates[template.Name] = template;
 
@@ -120,6 +89,22 @@ public sealed class ResourceStore
         }
         pending.Load.Result = clip;
         pending.Load.IsDone = true;
+    }
+
+    private T? Cached<T>(Dictionary<string, T?> cache, string path, string extension, Func<string, string, T> read) where T : class
+    {
+        if (cache.TryGetValue(path, out var cached)) return cached;
+        var loaded = ReadFile(path, extension, read);
+        cache[path] = loaded;
+        return loaded;
+    }
+
+    private string TextExtension(string path)
+    {
+        if (IsAllowed(path))
+            for (var i = 0; i < TextExtensions.Length; i++)
+                if (File.Exists(FullPath(path, TextExtensions[i]))) return TextExtensions[i];
+        return TextExtensions[0];
     }
 
     private T? ReadFile<T>(string path, string extension, Func<string, string, T> read) where T : class

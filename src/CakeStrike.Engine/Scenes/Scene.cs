@@ -170,6 +170,8 @@ public sealed partial class Scene
             component.OnDetached();
         }
         obj.IsDestroyed = true;
+        // Lookups by name run no callbacks, so this list may shrink at once.
+        _objects.Remove(obj);
         Routines.StopAll(obj);
         obj.RemoveAllComponents();
         var children = obj.Children;
@@ -181,10 +183,6 @@ public sealed partial class Scene
     {
         if (--_callbackDepth > 0 || !_destroyedPending) return;
         _destroyedPending = false;
-        var kept = 0;
-        for (var i = 0; i < _objects.Count; i++)
-            if (!_objects[i].IsDestroyed) _objects[kept++] = _objects[i];
-        _objects.RemoveRange(kept, _objects.Count - kept);
         RemoveDestroyed(_scripts);
         RemoveDestroyed(_spriteViews);
         RemoveDestroyed(_particleEffects);
