@@ -25,18 +25,30 @@ public static class AdultsTune
         AddDrums(track, groove);
         Mastering.Saturate(track.Samples, 1.2f);
         Mastering.NormalizeTo(track.Samples, -1.5);
-        return track.Samples;
+        return track.StartingNearSilence();
     }
 
-    /// <summary>Root, fifth, octave, fifth in quarter notes across each chord.</summary>
+    /// <summary>
+    /// Root, fifth, octave, fifth in quarter notes for the first half; in the second half the bass walks
+    /// (root, third, fifth, then a half step into the next chord's root).
+    /// </summary>
     private static List<NoteEvent> BassLine(List<ChordSpan> chords)
     {
-        int[] steps = [0, 7, 12, 7];
+        int[] bounce = [0, 7, 12, 7];
         var notes = new List<NoteEvent>();
-        foreach (var span in chords)
+        for (var c = 0; c < chords.Count; c++)
         {
+            var span = chords[c];
             var root = span.Chord.RootFrom(36);
-            for (var q = 0; q * 2 < span.Length; q++) notes.Add(new NoteEvent(span.Start + q * 2, 2, root + steps[q % steps.Length]));
+            var walking = span.Start >= Bars * EighthsPerBar / 2;
+            var nextRoot = chords[(c + 1) % chords.Count].Chord.RootFrom(36);
+            int[] walk = [root, root + span.Chord.Intervals[1], root + 7, nextRoot + (nextRoot > root ? -1 : 1)];
+            var quarters = (int)(span.Length / 2);
+            for (var q = 0; q < quarters; q++)
+            {
+                var midi = !walking ? root + bounce[q] : q == quarters - 1 ? walk[3] : walk[q];
+                notes.Add(new NoteEvent(span.Start + q * 2, 2, midi));
+            }
         }
         return notes;
     }
@@ -66,5 +78,7 @@ public static class AdultsTune
             track.Add(snare, groove.SampleAt(first + 6), 0.22f);
             for (var e = 0; e < EighthsPerBar; e++) track.Add(hat, groove.SampleAt(first + e), e % 2 == 0 ? 0.07f : 0.1f);
         }
+        var fill = (Bars - 1) * EighthsPerBar + 4;
+        for (var e = 0; e < 4; e++) track.Add(snare, groove.SampleAt(fill + e), 0.1f + 0.04f * e);
     }
 }

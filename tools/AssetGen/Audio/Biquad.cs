@@ -30,6 +30,17 @@ public sealed class Biquad
         return new Biquad(alpha, 0, -alpha, 1 + alpha, -2 * cos, 1 - alpha);
     }
 
+    /// <summary>Raises (or lowers) everything above <paramref name="corner"/> by <paramref name="gainDb"/>.</summary>
+    public static Biquad HighShelf(double corner, double gainDb)
+    {
+        var a = Math.Pow(10, gainDb / 40);
+        var (cos, alpha) = Prepare(corner, 0.707);
+        var root = 2 * Math.Sqrt(a) * alpha;
+        return new Biquad(
+            a * (a + 1 + (a - 1) * cos + root), -2 * a * (a - 1 + (a + 1) * cos), a * (a + 1 + (a - 1) * cos - root),
+            a + 1 - (a - 1) * cos + root, 2 * (a - 1 - (a + 1) * cos), a + 1 - (a - 1) * cos - root);
+    }
+
     public float Process(float input)
     {
         var output = _b0 * input + _b1 * _x1 + _b2 * _x2 - _a1 * _y1 - _a2 * _y2;

@@ -6,6 +6,9 @@ public static class KidsTune
     private const int EighthsPerBar = 6;
     private const int Bars = 16;
 
+    /// <summary>A soft repeat of the melody a dotted quarter later, across the waltz's beat.</summary>
+    private const double EchoEighths = 3;
+
     private const string Chords = "G | Em | C | D | G | Em | Am | D | C | D | Bm | Em | C | G | Am | D";
 
     private const string Melody =
@@ -19,12 +22,21 @@ public static class KidsTune
         var groove = Groove.FromTempo(105, 0.5);
         var track = new LoopTrack(groove.SampleAt(Bars * EighthsPerBar));
         var chords = ChordChart.Parse(Chords, EighthsPerBar);
-        track.Play(Score.Parse(Melody, EighthsPerBar), groove, Instruments.MusicBox, 0.4f);
+        var melody = Score.Parse(Melody, EighthsPerBar);
+        track.Play(melody, groove, Instruments.MusicBox, 0.4f);
+        track.Play(Shifted(melody, EchoEighths), groove, Instruments.MusicBox, 0.1f);
         track.Play(Basses(chords), groove, Instruments.Marimba, 0.45f);
         track.Play(Chimes(chords), groove, Instruments.Marimba, 0.12f);
         Mastering.Saturate(track.Samples, 1.1f);
         Mastering.NormalizeTo(track.Samples, -1.5);
-        return track.Samples;
+        return track.StartingNearSilence();
+    }
+
+    private static List<NoteEvent> Shifted(List<NoteEvent> notes, double eighths)
+    {
+        var shifted = new List<NoteEvent>(notes.Count);
+        foreach (var note in notes) shifted.Add(note with { Start = note.Start + eighths });
+        return shifted;
     }
 
     private static List<NoteEvent> Basses(List<ChordSpan> chords)

@@ -23,4 +23,26 @@ public sealed class LoopTrack(int length)
             Add(instrument(Pitch.Hz(note.Midi), held), groove.SampleAt(note.Start), gain);
         }
     }
+
+    /// <summary>
+    /// The loop turned round to start at a zero crossing shortly before its downbeat, the one followed by the
+    /// quietest couple of milliseconds, so playback that begins from silence does not click either.
+    /// </summary>
+    public float[] StartingNearSilence(double searchSeconds = 0.05)
+    {
+        const int quietSpan = 96;
+        var length = Samples.Length;
+        var best = 0;
+        var bestEnergy = double.MaxValue;
+        for (var i = length - 1; i > length - searchSeconds * WavWriter.SampleRate; i--)
+        {
+            if (Samples[i - 1] * Samples[i] > 0) continue;
+            var energy = 0.0;
+            for (var k = 0; k < quietSpan; k++) energy += Samples[(i + k) % length] * Samples[(i + k) % length];
+            if (energy < bestEnergy) { best = i; bestEnergy = energy; }
+        }
+        var turned = new float[length];
+        for (var i = 0; i < length; i++) turned[i] = Samples[(best + i) % length];
+        return turned;
+    }
 }

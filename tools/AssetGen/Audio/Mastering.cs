@@ -3,6 +3,8 @@ namespace AssetGen;
 /// <summary>Final touches on a whole clip: level, soft saturation, edge fades.</summary>
 public static class Mastering
 {
+    public const double CeilingDb = -1;
+
     public static float PeakOf(float[] samples)
     {
         var peak = 0f;
@@ -18,9 +20,10 @@ public static class Mastering
         for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
     }
 
-    /// <summary>Rounds off the loudest peaks instead of clipping them.</summary>
+    /// <summary>Rounds off the loudest peaks instead of clipping them: the peak comes out at 1, <paramref name="drive"/> sets how round.</summary>
     public static void Saturate(float[] samples, float drive)
     {
+        NormalizeTo(samples, 0);
         var norm = (float)Math.Tanh(drive);
         for (var i = 0; i < samples.Length; i++) samples[i] = (float)Math.Tanh(samples[i] * drive) / norm;
     }
@@ -37,13 +40,18 @@ public static class Mastering
         for (var i = 0; i < count; i++) samples[samples.Length - 1 - i] *= (float)i / count;
     }
 
-    /// <summary>Makes a one-shot clip safe to play: no DC, silent first and last sample, a set peak.</summary>
-    public static float[] FinishEffect(float[] samples, double peakDb)
+    /// <summary>
+    /// Makes a one-shot clip safe to play: no DC, a silent first and last sample, and the given loudness
+    /// unless that would push its peak above <see cref="CeilingDb"/>.
+    /// </summary>
+    public static float[] FinishEffect(float[] samples, double loudnessDb)
     {
         Biquad.HighPass(25).ProcessInPlace(samples);
         FadeIn(samples, 0.001);
         FadeOut(samples, 0.008);
-        NormalizeTo(samples, peakDb);
+        var gainDb = Math.Min(loudnessDb - Loudness.LoudestDb(samples), CeilingDb - 20 * Math.Log10(PeakOf(samples)));
+        var gain = (float)Math.Pow(10, gainDb / 20);
+        for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
         return samples;
     }
 }

@@ -2,6 +2,7 @@ namespace AssetGen;
 
 /// <summary>
 /// Waveforms built from their harmonics, stopping below a cutoff, so nothing folds back above Nyquist.
+/// Harmonics fade out over the top quarter below the cutoff, so a sweeping tone never gains or loses one with a tick.
 /// Phase is in cycles (0..1 per period) so callers can sweep the frequency by accumulating it.
 /// </summary>
 public static class Oscillator
@@ -10,17 +11,10 @@ public static class Oscillator
 
     public static float Sine(double phase) => (float)Math.Sin(TwoPi * phase);
 
-    public static float Saw(double phase, double frequency, double cutoff)
-    {
-        var sum = 0.0;
-        for (var k = 1; k * frequency < cutoff; k++) sum += Math.Sin(TwoPi * k * phase) / k;
-        return (float)(sum * 2 / Math.PI);
-    }
-
     public static float Square(double phase, double frequency, double cutoff)
     {
         var sum = 0.0;
-        for (var k = 1; k * frequency < cutoff; k += 2) sum += Math.Sin(TwoPi * k * phase) / k;
+        for (var k = 1; k * frequency < cutoff; k += 2) sum += Math.Sin(TwoPi * k * phase) / k * Taper(k * frequency, cutoff);
         return (float)(sum * 4 / Math.PI);
     }
 
@@ -28,7 +22,9 @@ public static class Oscillator
     {
         var sum = 0.0;
         var sign = 1.0;
-        for (var k = 1; k * frequency < cutoff; k += 2, sign = -sign) sum += sign * Math.Sin(TwoPi * k * phase) / (k * k);
+        for (var k = 1; k * frequency < cutoff; k += 2, sign = -sign) sum += sign * Math.Sin(TwoPi * k * phase) / (k * k) * Taper(k * frequency, cutoff);
         return (float)(sum * 8 / (Math.PI * Math.PI));
     }
+
+    private static double Taper(double harmonic, double cutoff) => Math.Min(1, 4 * (cutoff - harmonic) / cutoff);
 }

@@ -5,6 +5,9 @@ public static class SoundEffects
 {
     private const double Rate = WavWriter.SampleRate;
 
+    /// <summary>How loud every effect sounds; the strike and the tick, heard over and over, sit a little lower.</summary>
+    private const double EffectLoudness = -11, RepeatedLoudness = -12.5;
+
     /// <summary>Spatula on sponge: a low pitch-dropping thump with a short squish of filtered noise.</summary>
     public static float[] CakeHit()
     {
@@ -23,7 +26,7 @@ public static class SoundEffects
         }
         Mastering.Saturate(samples, 1.4f);
         Biquad.LowPass(6000).ProcessInPlace(samples);
-        return Mastering.FinishEffect(samples, -1.5);
+        return Mastering.FinishEffect(samples, RepeatedLoudness);
     }
 
     /// <summary>A hollow wooden bonk followed by a falling, wobbling tone.</summary>
@@ -44,11 +47,12 @@ public static class SoundEffects
             {
                 var frequency = (250 + 420 * Math.Exp(-tw / 0.22)) * (1 + 0.07 * Math.Sin(2 * Math.PI * 11 * tw));
                 wobblePhase += frequency / Rate;
-                wobble = 0.4f * Oscillator.Triangle(wobblePhase, frequency, 6000) * Envelope.Strike(tw, 0.012, 0.16);
+                wobble = 0.75f * Oscillator.Triangle(wobblePhase, frequency, 6000) * Envelope.Strike(tw, 0.012, 0.16);
             }
             samples[i] = thump + wobble + (i < bonk.Length ? bonk[i] : 0);
         }
-        return Mastering.FinishEffect(samples, -1.5);
+        Mastering.Saturate(samples, 1.4f);
+        return Mastering.FinishEffect(samples, EffectLoudness);
     }
 
     /// <summary>A latch: two tiny clicks of band-passed noise with a metallic ping.</summary>
@@ -57,7 +61,9 @@ public static class SoundEffects
         var samples = new float[Count(0.05)];
         AddClick(samples, 0, 1f, 2400, 3600, new NoiseSource(23));
         AddClick(samples, Count(0.017), 0.45f, 1900, 2900, new NoiseSource(29));
-        return Mastering.FinishEffect(samples, -3);
+        Biquad.LowPass(9000).ProcessInPlace(samples);
+        Mastering.Saturate(samples, 1.3f);
+        return Mastering.FinishEffect(samples, EffectLoudness);
     }
 
     private static void AddClick(float[] samples, int start, float level, double ping, double noiseCentre, NoiseSource noise)
@@ -67,7 +73,7 @@ public static class SoundEffects
         {
             var t = (i - start) / Rate;
             var burst = filter.Process(t < 0.0015 ? noise.Next() : 0) * 2.5f;
-            var ring = 0.5f * Oscillator.Sine(ping * t) * Envelope.Strike(t, 0.0003, 0.005);
+            var ring = 0.8f * Oscillator.Sine(ping * t) * Envelope.Strike(t, 0.0003, 0.009);
             samples[i] += level * (burst + ring);
         }
     }
@@ -82,15 +88,15 @@ public static class SoundEffects
             var t = i / Rate;
             phase += (820 - 480 * Math.Exp(-t / 0.012)) / Rate;
             var tone = Oscillator.Sine(phase) + 0.12f * Oscillator.Sine(phase * 2);
-            samples[i] = tone * Envelope.Strike(t, 0.003, 0.022);
+            samples[i] = tone * Envelope.Strike(t, 0.003, 0.03);
         }
-        return Mastering.FinishEffect(samples, -2);
+        return Mastering.FinishEffect(samples, EffectLoudness);
     }
 
     /// <summary>A small wood block: a few inharmonic partials that die within a few milliseconds.</summary>
     public static float[] Tick()
     {
-        var samples = StruckTone.Render(1250, 0.08, [new(1, 1, 0.016), new(2.9, 0.35, 0.006), new(5.6, 0.12, 0.003)], 0.0005);
+        var samples = StruckTone.Render(1250, 0.08, [new(1, 1, 0.022), new(2.9, 0.35, 0.008), new(5.6, 0.12, 0.003)], 0.0005);
         var noise = new NoiseSource(31);
         var filter = Biquad.BandPass(2600, 2.5);
         for (var i = 0; i < samples.Length; i++)
@@ -98,7 +104,8 @@ public static class SoundEffects
             var t = i / Rate;
             samples[i] += 0.6f * filter.Process(t < 0.002 ? noise.Next() : 0);
         }
-        return Mastering.FinishEffect(samples, -2);
+        Mastering.Saturate(samples, 1.8f);
+        return Mastering.FinishEffect(samples, RepeatedLoudness);
     }
 
     /// <summary>Two close square tones beating against each other, band-limited and softened.</summary>
@@ -114,7 +121,7 @@ public static class SoundEffects
         }
         Biquad.LowPass(2400, 0.6).ProcessInPlace(samples);
         Mastering.Saturate(samples, 1.3f);
-        return Mastering.FinishEffect(samples, -2);
+        return Mastering.FinishEffect(samples, EffectLoudness);
     }
 
     /// <summary>A glockenspiel arpeggio up a major chord with faint high sparkles.</summary>
@@ -138,7 +145,7 @@ public static class SoundEffects
             MixInto(samples, StruckTone.Render(frequency, 0.08, sparkle), Count(start), 0.12f);
         }
         Mastering.FadeOut(samples, 0.05);
-        return Mastering.FinishEffect(samples, -2);
+        return Mastering.FinishEffect(samples, EffectLoudness);
     }
 
     /// <summary>Three bright plucked notes climbing to the tonic.</summary>
@@ -155,7 +162,7 @@ public static class SoundEffects
             MixInto(samples, tone, Count(start), 1f);
         }
         Mastering.FadeOut(samples, 0.04);
-        return Mastering.FinishEffect(samples, -2);
+        return Mastering.FinishEffect(samples, EffectLoudness);
     }
 
     private static Partial[] Sustained(Partial[] partials)

@@ -20,6 +20,7 @@ public static class SoundGenerator
     private static void Write(string resourcesDir, string name, float[] samples)
     {
         WavWriter.Write(Path.Combine(resourcesDir, name + ".wav"), samples);
-        Console.WriteLine($"{name}.wav: {samples.Length / (double)WavWriter.SampleRate:0.000} s");
+        var peakDb = 20 * Math.Log10(Mastering.PeakOf(samples));
+        Console.WriteLine($"{name}.wav: {samples.Length / (double)WavWriter.SampleRate:0.000} s, peak {peakDb:0.0} dBFS, loudness {Loudness.LoudestDb(samples):0.0} dB");
     }
 }
