@@ -1,0 +1,83 @@
+using CakeStrike.Engine;
+
+namespace CakeStrike.Game;
+
+/// <summary>
+/// The sound effects, as overlapping one-shots on the main camera's channel while sound is on,
+/// and the working mode's music on the "BackgroundMusic" channel while music is on.
+/// </summary>
+public class AudioManager : Singleton<AudioManager>
+{
+    public SoundClip? sound__cakeHit;
+    public SoundClip? sound__hitOnHead;
+    public SoundClip? sound__buttonClick;
+    public SoundClip? sound__tick;
+    public SoundClip? sound__buzzer;
+    public SoundClip? sound__stars;
+    public SoundClip? sound__timeUp;
+    public SoundClip? sound__click;
+    public AudioChannel? soundsAudioSource;
+    public AudioChannel? musicAudioSource;
+
+    public void LoadSounds()
+    {
+        var resources = Scene.Resources;
+        sound__cakeHit = resources.LoadSound("cake_hit_1");
+        sound__hitOnHead = resources.LoadSound("hit_on_head");
+        sound__buttonClick = resources.LoadSound("click");
+        sound__tick = resources.LoadSound("tick");
+        sound__buzzer = resources.LoadSound("buzzer_sound");
+        sound__stars = resources.LoadSound("stars_sound");
+        sound__timeUp = resources.LoadSound("timeup_sound");
+        sound__click = resources.LoadSound("ui_button_click");
+        soundsAudioSource = Scene.MainCamera?.SceneObject.GetComponent<AudioChannel>();
+        musicAudioSource = Scene.Find("BackgroundMusic")?.GetComponent<AudioChannel>();
+    }
+
+    public void PlayCakeHit() => PlayEffect(sound__cakeHit);
+    public void playHitOnHead() => PlayEffect(sound__hitOnHead);
+    public void playClick() => PlayEffect(sound__buttonClick);
+    public void playTick() => PlayEffect(sound__tick);
+    public void playBuzzer() => PlayEffect(sound__buzzer);
+    public void playStarsSound() => PlayEffect(sound__stars);
+    public void playTimeUpSound() => PlayEffect(sound__timeUp);
+    public void playClickSound() => PlayEffect(sound__click);
+
+    private void PlayEffect(SoundClip? clip)
+    {
+        var data = GameDataScript.Instance;
+        if (data is null || !data.soundEnabled) return;
+        soundsAudioSource?.PlayOneShot(clip);
+    }
+
+    public void SetBackgroundMusicType() => SceneObject.StartRoutine(LoadMusicInBackground());
+
+    public IEnumerator<Wait> LoadMusicInBackground()
+    {
+        var data = GameDataScript.Instance;
+        var adults = data is not null && data.workingMode == GameDataScript.WorkingModeEnum.Adults;
+        var load = Scene.Resources.LoadSoundInBackground(adults ? "bk_music_adults" : "bk_music_kids");
+        yield return Wait.Until(load);
+        if (musicAudioSource is not null) musicAudioSource.Clip = load.Result;
+        EnableBackgroundMusic(true);
+    }
+
+    public void EnableBackgroundMusic(bool enable)
+    {
+        if (musicAudioSource is null) return;
+        if (enable)
+        {
+            var data = GameDataScript.Instance;
+            if (data is not null && data.musicEnabled && !musicAudioSource.IsPlaying) musicAudioSource.Play();
+        }
+        else if (musicAudioSource.IsPlaying)
+        {
+            musicAudioSource.Stop();
+        }
+    }
+
+    public void SetBackgroundMusicVolume(float volume)
+    {
+        if (musicAudioSource is not null) musicAudioSource.Volume = volume;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Xml;
+using CakeStrike.Engine;
+
+namespace CakeStrike.Game;
+
+/// <summary>
+/// The screens' texts in the chosen language, by key, from the language file. A language the file
+/// does not have falls back to the default language, once; a broken file is logged and the game
+/// goes on with whatever texts could be read.
+/// </summary>
+public static class LangScript
+{
+    public const string LanguageFile = "Languages/languages_texts";
+
+    private static Dictionary<string, string>? Strings;
+    private static string currentLanguage = AppConfigurationScript.DefaultLanguage;
+
+    private static readonly XmlReaderSettings SafeXml = new()
+    {
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+    };
+
+    public static void setLanguage(string language)
+    {
+        for (var fellBack = false; ; fellBack = true)
+        {
+            var document = ReadDocument();
+            if (document is null) return;
+            Strings = new Dictionary<string, string>();
+            var section = FindSection(document, language);
+            if (section is not null)
+            {
+                FillStrings(section, language);
+                currentLanguage = language;
+                return;
+            }
+            if (fellBack)
+            {
+                Debug.LogError("The language file has no section for the default language " + language);
+                return;
+            }
+            Debug.Log("The specified language does not exist: " + language + ", switch to default language");
+            language = AppConfigurationScript.DefaultLanguage;
+        }
+    }
+
+    public static string getLanguage() => currentLanguage;
+
+    public static string getString(string name)
+    {
+        if (Strings is null) return "";
+        if (Strings.TryGetValue(name, out var text)) return text;
+        Debug.LogError("The specified string does not exist: " + name);
+        return "";
+    }
+
+    private static XmlElement? FindSection(XmlDocument document, string language)
+    {
+        for (var node = document.DocumentElement?.FirstChild; node is not null; node = node.NextSibling)
+            if (node is XmlElement element && element.Name == language) return element;
+        return null;
+    }
+
+    /// <summary>The parsed language file, or none (logged) when it is missing or not well formed.</summary>
+    private static XmlDocument? ReadDocument()
+    {
+        var text = Scene.Current.Resources.LoadText(LanguageFile);
+        if (text is null)
+        {
+            Debug.LogError("The language file could not be read: " + LanguageFile);
+            return null;
+        }
+        try
+        {
+            var document = new XmlDocument { XmlResolver = null };
+            using var reader = XmlReader.Create(new StringReader(text), SafeXml);
+            document.Load(reader);
+            return document;
+        }
+        catch (XmlException e)
+        {
+            Debug.LogError("The language file could not be read: " + LanguageFile + " (" + e.Message + ")");
+            return null;
+        }
+    }
+
+    private static void FillStrings(XmlElement section, string language)
+    {
+        for (var node = section.FirstChild; node is not null; node = node.NextSibling)
+        {
+            if (node is not XmlElement text)
+            {
+                Debug.LogError("The language file holds something other than texts in " + language + ": " + node.NodeType);
+                continue;
+            }
+            var key = text.GetAttribute("name");
+            if (!Strings!.TryAdd(key, text.InnerText))
+                Debug.LogError("The language file gives the key " + key + " twice in " + language);
+        }
+    }
+}

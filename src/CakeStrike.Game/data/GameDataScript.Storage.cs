@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Xml;
+
+namespace CakeStrike.Game;
+
+// Saving and loading the lasting fields: an XML document, enciphered, in one file.
+public partial class GameDataScript
+{
+    private static readonly XmlReaderSettings SafeXml = new()
+    {
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+    };
+
+    public void SaveData()
+    {
+        Debug.Log("Saving data");
+        string text;
+        try
+        {
+            text = ConvertToXMLStr();
+        }
+        catch (Exception e) when (IsCipherFailure(e))
+        {
+            Debug.LogError("Error saving data (" + e.Message + ")");
+            return;
+        }
+        LocalStorage.SavePlayerData(text);
+    }
+
+    public string ConvertToXMLStr()
+    {
+        var document = new XmlDocument();
+        var root = document.AppendChild(document.CreateElement("root"))!;
+        var general = root.AppendChild(document.CreateElement("general"))!;
+        AddValue(general, "dbVersion", Text(dbVersion));
+        AddValue(general, "soundEnabled", soundEnabled.ToString());
+        AddValue(general, "musicEnabled", musicEnabled.ToString());
+        AddValue(general, "signinToGooglePlayAutomatically", signinToSocialAutomatically.ToString());
+        AddValue(general, "totalCakes", Text(totalCakes));
+        AddValue(general, "maxLevelReached", Text(maxLevelReached));
+        AddValue(general, "bestScoreAdults", Text(bestScoreAdults));
+        AddValue(general, "bestScoreKids", Text(bestScoreKids));
+        AddValue(general, "workingMode", Text((int)_workingMode));
+        AddValue(general, "currentChefIndex", Text(_currentChefIndex));
+        return SimpleAES.EncryptStringAES(document.OuterXml, AppConfigurationScript.SCREEN_SIZE_MAX);
+    }
+
+    public void LoadData()
+    {
+        Debug.Log("Loading data");
+        var text = LocalStorage.LoadPlayerData();
+        if (text.Length == 0) return;
+        LoadFromString(text);
+    }
+
+    public void LoadFromString(string text)
+    {
+        XmlElement general;
+        try
+        {
+            general = ReadGeneral(SimpleAES.DecryptStringAES(text, AppConfigurationScript.SCREEN_SIZE_MAX));
+        }
+        catch (Exception e) when (IsCipherFailure(e) || e is XmlException or InvalidDataException)
+        {
+            Debug.LogWarning("Error loading data, using default data (" + e.Message + ")");
+            return;
+        }
+
+        setBoolValue(general["soundEnabled"], ref soundEnabled, soundEnabled);
+        setBoolValue(general["musicEnabled"], ref musicEnabled, musicEnabled);
+        setBoolValue(general["signinToGooglePlayAutomatically"], ref signinToSocialAutomatically, signinToSocialAutomatically);
+        setIntlValue(general["bestScoreAdults"], ref bestScoreAdults, bestScoreAdults);
+        setIntlValue(general["bestScoreKids"], ref bestScoreKids, bestScoreKids);
+        setIntlValue(general["totalCakes"], ref totalCakes, totalCakes);
+        setIntlValue(general["maxLevelReached"], ref maxLevelReached, maxLevelReached);
+
+        var mode = (int)_workingMode;
+        setIntlValue(general["workingMode"], ref mode, mode);
+        // A value outside the tables would break the screens, the shop and the chef's pictures.
+        workingMode = mode is (int)WorkingModeEnum.Kids or (int)WorkingModeEnum.Adults ? (WorkingModeEnum)mode : WorkingModeEnum.Adults;
+
+        var chef = 0;
+        setIntlValue(general["currentChefIndex"], ref chef, 0);
+        currentChefIndex = chef >= 0 && chef < AppConfigurationScript.NUM_OF_CHEFS ? chef : 0;
+
+        Debug.Log("Data loaded");
+    }
+
+    private static XmlElement ReadGeneral(string xml)
+    {
+        var document = new XmlDocument { XmlResolver = null };
+        using (var reader = XmlReader.Create(new StringReader(xml), SafeXml)) document.Load(reader);
+        var root = document["root"] ?? throw new InvalidDataException("the document has no \"root\" element");
+        return root["general"] ?? throw new InvalidDataException("the document has no \"general\" element");
+    }
+
+    public void setBoolValue(XmlElement? element, ref bool target, bool defaultValue) =>
+        target = element is null ? defaultValue : string.Equals(element.InnerText.Trim(), "True", StringComparison.OrdinalIgnoreCase);
+
+    public void setIntlValue(XmlElement? element, ref int target, int defaultValue) =>
+        target = element is null ? defaultValue : int.TryParse(element.InnerText, Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+
+    public void setUintlValue(XmlElement? element, ref uint target, uint defaultValue) =>
+        target = element is null ? defaultValue : uint.TryParse(element.InnerText, Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+
+    public void setLonglValue(XmlElement? element, ref long target, long defaultValue) =>
+        target = element is null ? defaultValue : long.TryParse(element.InnerText, Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+
+    private const NumberStyles Integer = NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign;
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static void AddValue(XmlNode parent, string name, string text) =>
+        parent.AppendChild(parent.OwnerDocument!.CreateElement(name))!.InnerText = text;
+
+    /// <summary>What the cipher raises: bad arguments, a broken envelope, bad Base64 or padding, unusable deployment settings.</summary>
+    private static bool IsCipherFailure(Exception e) =>
+        e is ArgumentException or CryptographicException or FormatException or InvalidDataException or InvalidOperationException;
+}
