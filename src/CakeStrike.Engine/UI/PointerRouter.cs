@@ -5,7 +5,8 @@ namespace CakeStrike.Engine;
 /// <summary>
 /// Routes pointer presses and releases to buttons. The topmost shown button under the point takes
 /// the press (layers by sort order, then the later object in hierarchy order); a button that is not
-/// interactable swallows it. The release goes to the pressed button, a click when still over it.
+/// interactable, or a widget that blocks the pointer, swallows it. The release goes to the pressed
+/// button, a click when still over it.
 /// </summary>
 internal sealed class PointerRouter(Scene scene)
 {
@@ -35,8 +36,7 @@ internal sealed class PointerRouter(Scene scene)
     private void Press(Vector2 point)
     {
         if (_pressed is not null) ReleasePressed(false);
-        var hit = TopmostButtonAt(point);
-        if (hit is null || !hit.Interactable) return;
+        if (TopmostAt(point) is not Button { Interactable: true } hit) return;
         _pressed = hit;
         hit.Press();
     }
@@ -44,7 +44,7 @@ internal sealed class PointerRouter(Scene scene)
     private void Release(Vector2 point)
     {
         if (_pressed is null) return;
-        ReleasePressed(TopmostButtonAt(point) == _pressed);
+        ReleasePressed(TopmostAt(point) == _pressed);
     }
 
     private void ReleasePressed(bool stillOver)
@@ -54,16 +54,17 @@ internal sealed class PointerRouter(Scene scene)
         button.Release(stillOver);
     }
 
-    public Button? TopmostButtonAt(Vector2 point)
+    /// <summary>The topmost shown button or pointer-blocking widget under the point.</summary>
+    public Widget? TopmostAt(Vector2 point)
     {
-        Button? best = null;
+        Widget? best = null;
         var bestOrder = int.MinValue;
         var layers = scene.ScreenLayers;
         for (var i = 0; i < layers.Count; i++)
         {
             var layer = layers[i];
             if (!layer.IsActiveAndEnabled || (best is not null && layer.SortOrder < bestOrder)) continue;
-            Button? hit = null;
+            Widget? hit = null;
             FindLastHit(layer.SceneObject, point, ref hit);
             if (hit is null) continue;
             best = hit;
@@ -72,12 +73,13 @@ internal sealed class PointerRouter(Scene scene)
         return best;
     }
 
-    private static void FindLastHit(SceneObject obj, Vector2 point, ref Button? hit)
+    private static void FindLastHit(SceneObject obj, Vector2 point, ref Widget? hit)
     {
         if (!obj.ActiveSelf) return;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Button button && button.Enabled && button.Rect.Contains(point)) hit = button;
+            if (components[i] is Widget widget && widget.Enabled && (widget is Button || widget.BlocksPointer) && widget.Rect.Contains(point))
+                hit = widget;
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
         {

@@ -16,6 +16,9 @@ public abstract class Widget : Component, ITintable
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Takes pointer presses without acting on them, so buttons below it get none (an overlay, a dialog panel).</summary>
+    public bool BlocksPointer { get; set; }
+
     /// <summary>The rectangle the widget covers, in layout units; a mirrored axis puts the pivot on the other side.</summary>
     public LayoutRect Rect
     {

@@ -80,16 +80,22 @@ public sealed class ButtonTests : IDisposable
         Assert.Equal(hit, _events.Contains("Play.Clicked"));
     }
 
-    [Fact]
-    public void A_button_that_is_not_interactable_swallows_the_tap()
+    [Theory]
+    [InlineData("disabled button", false)]
+    [InlineData("blocking image", false)]
+    [InlineData("plain image", true)]
+    public void What_lies_on_top_decides_whether_the_button_below_gets_the_tap(string above, bool belowClicked)
     {
-        var layer = Layer("Menu", 0).SceneObject;
-        Button("Below", layer);
-        Button("Above", layer).Interactable = false;
+        var game = Layer("Game", 0).SceneObject;
+        Button("Below", game);
+        var overlay = Scene.CreateObject("Overlay", Layer("Pause", 5).SceneObject);
+        overlay.LocalPosition = new(540, 960);
+        if (above == "disabled button") Button("Above", overlay, 0, 0).Interactable = false;
+        else overlay.AddComponent(new ImageWidget { Width = 1080, Height = 1920, BlocksPointer = above == "blocking image" });
 
         Tap(540, 960);
 
-        Assert.Empty(_events);
+        Assert.Equal(belowClicked ? ["Below.Pressed", "Below.Released", "Below.Clicked"] : [], _events);
     }
 
     [Fact]
