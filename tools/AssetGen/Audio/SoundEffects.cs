@@ -18,7 +18,7 @@ public static class SoundEffects
         for (var i = 0; i < samples.Length; i++)
         {
             var t = i / Rate;
-            phase += (92 + 130 * Math.Exp(-t / 0.028)) / Rate;
+            phase += (115 + 150 * Math.Exp(-t / 0.025)) / Rate;
             var body = Oscillator.Sine(phase) * Envelope.Strike(t, 0.0015, 0.055);
             var knock = 0.25f * Oscillator.Sine(phase * 2.3) * Envelope.Strike(t, 0.001, 0.012);
             var squish = 0.55f * squishFilter.Process(noise.Next()) * Envelope.Strike(t - 0.003, 0.006, 0.028);
@@ -59,9 +59,9 @@ public static class SoundEffects
     public static float[] Click()
     {
         var samples = new float[Count(0.05)];
-        AddClick(samples, 0, 1f, 2400, 3600, new NoiseSource(23));
+        AddClick(samples, Count(0.0012), 1f, 2400, 3600, new NoiseSource(23));
         AddClick(samples, Count(0.017), 0.45f, 1900, 2900, new NoiseSource(29));
-        Biquad.LowPass(9000).ProcessInPlace(samples);
+        Biquad.LowPass(8000).ProcessInPlace(samples);
         Mastering.Saturate(samples, 1.3f);
         return Mastering.FinishEffect(samples, EffectLoudness);
     }
@@ -69,11 +69,12 @@ public static class SoundEffects
     private static void AddClick(float[] samples, int start, float level, double ping, double noiseCentre, NoiseSource noise)
     {
         var filter = Biquad.BandPass(noiseCentre, 1.8);
+        var steeper = Biquad.BandPass(noiseCentre, 1.2);
         for (var i = start; i < samples.Length; i++)
         {
             var t = (i - start) / Rate;
-            var burst = filter.Process(t < 0.0015 ? noise.Next() : 0) * 2.5f;
-            var ring = 0.8f * Oscillator.Sine(ping * t) * Envelope.Strike(t, 0.0003, 0.009);
+            var burst = steeper.Process(filter.Process(t < 0.0015 ? noise.Next() : 0)) * 4f;
+            var ring = 1.4f * Oscillator.Sine(ping * t) * Envelope.Strike(t, 0.0003, 0.011);
             samples[i] += level * (burst + ring);
         }
     }
