@@ -82,21 +82,21 @@ public sealed partial class Scene
     /// <summary>Runs <paramref name="build"/>, holding back every creation call until the whole tree exists.</summary>
     public void Build(Action build)
     {
-        _buildDepth++;
+        var firstPending = BeginBuild();
         try
         {
             build();
         }
         finally
         {
-            EndBuild();
+            EndBuild(firstPending);
         }
     }
 
     /// <summary>Copies a template into the scene, with its children; creation calls run once the copy is complete.</summary>
     public SceneObject Instantiate(ObjectTemplate template, SceneObject? parent = null)
     {
-        _buildDepth++;
+        var firstPending = BeginBuild();
         try
         {
             var root = CreateObject(template.Name, parent);
@@ -105,20 +105,22 @@ public sealed partial class Scene
         }
         finally
         {
-            EndBuild();
+            EndBuild(firstPending);
         }
     }
 
-    private void EndBuild()
+    private int BeginBuild() => _buildDepth++ == 0 ? _pendingAwake.Count : -1;
+
+    /// <summary>The outermost build wakes the scripts it held back; a build inside an Awake wakes its own at once.</summary>
+    private void EndBuild(int firstPending)
     {
         if (--_buildDepth > 0) return;
         _callbackDepth++;
         try
         {
-            // Awake may build more objects; their scripts join the end of this list.
-            for (var i = 0; i < _pendingAwake.Count; i++)
+            for (var i = firstPending; i < _pendingAwake.Count; i++)
                 if (!_pendingAwake[i].SceneObject.IsDestroyed) CallAwake(_pendingAwake[i]);
-            _pendingAwake.Clear();
+            _pendingAwake.RemoveRange(firstPending, _pendingAwake.Count - firstPending);
         }
         finally
         {

@@ -102,6 +102,29 @@ public sealed class LookupTests : IDisposable
     }
 
     [Fact]
+    public void A_template_copied_inside_an_awake_wakes_at_once_and_every_script_wakes_once()
+    {
+        var calls = new List<string>();
+        var template = new ObjectTemplate("Star", root => root.AddComponent(new RecordingScript { Calls = calls }));
+
+        Scene.Build(() =>
+        {
+            Scene.CreateObject("Pool").AddComponent(new RecordingScript
+            {
+                Calls = calls,
+                OnAwake = s =>
+                {
+                    s.Scene.Instantiate(template, s.SceneObject);
+                    s.Scene.Instantiate(template, s.SceneObject);
+                },
+            });
+            Scene.CreateObject("Other").AddComponent(new RecordingScript { Calls = calls });
+        });
+
+        Assert.Equal(["Pool.Awake@0", "Star.Awake@0", "Star.Awake@0", "Other.Awake@0"], calls);
+    }
+
+    [Fact]
     public void A_missing_template_gives_none_and_one_warning()
     {
         Assert.Null(Scene.Resources.LoadTemplate("Nothing"));
