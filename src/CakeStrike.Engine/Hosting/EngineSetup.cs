@@ -7,11 +7,14 @@ public static class EngineSetup
 {
     public const string LogFileName = "CakeStrike.log";
 
+    /// <summary>Headless runs tell the time from this moment plus game time, so the same run gives the same log.</summary>
+    public static readonly DateTime HeadlessStartUtc = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+
     /// <summary>The Resources folder next to the executable.</summary>
     public static string DefaultResourceRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
 
     /// <summary>
-    /// Device (language from --language or the OS culture), data folder (--data-dir or the default,
+    /// Device (language from --language or the OS culture; headless, a clock that follows game time), data folder (--data-dir or the default,
     /// created when missing), log (stdout and "CakeStrike.log" in the data folder), resources,
     /// random (seeded by --seed) and the given audio backend.
     /// </summary>
@@ -22,7 +25,8 @@ public static class EngineSetup
         if (folderError is not null) log.Error(folderError);
         return new EngineContext
         {
-            Device = new Device(Device.DescribeMachine(), options.Language ?? Device.LanguageName(CultureInfo.CurrentUICulture)),
+            Device = new Device(Device.DescribeMachine(), options.Language ?? Device.LanguageName(CultureInfo.CurrentUICulture),
+                options.Headless ? HeadlessUtcNow : null),
             Data = new PersistentData(dataDir),
             Log = log,
             Resources = new ResourceStore(resourceRoot ?? DefaultResourceRoot, log, backgroundLoads),
@@ -30,6 +34,8 @@ public static class EngineSetup
             Random = new GameRandom(options.Seed),
         };
     }
+
+    private static DateTime HeadlessUtcNow() => HeadlessStartUtc.AddSeconds(Scene.Current?.Clock.TimeExact ?? 0);
 
     private static (string Folder, string? Error) PrepareDataFolder(string? requested)
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace CakeStrike.Engine;
 
 /// <summary>
@@ -68,7 +70,7 @@ public sealed class HeadlessHost
             host.RunFrame();
             if (scene.QuitRequested) break;
         }
-        context.Log.Info($"Headless run ended after {scene.Clock.FrameCount} frames ({scene.Clock.TimeExact:0.###} s)");
+        context.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Headless run ended after {scene.Clock.FrameCount} frames ({scene.Clock.TimeExact:0.###} s)"));
         context.Log.Close();
         return exitCode;
     }

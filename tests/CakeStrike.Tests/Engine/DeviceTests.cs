@@ -27,4 +27,15 @@ public sealed class DeviceTests
     {
         Assert.EndsWith($"({System.Runtime.InteropServices.RuntimeInformation.OSArchitecture})", Device.DescribeMachine());
     }
+
+    [Fact]
+    public void A_headless_clock_follows_game_time_from_a_fixed_start()
+    {
+        using var test = new EngineTestScene();
+
+        Assert.Equal(EngineSetup.HeadlessStartUtc, test.Scene.Device.UtcNow);
+        test.Frame(90);
+        Assert.Equal(EngineSetup.HeadlessStartUtc.AddSeconds(1.5), test.Scene.Device.UtcNow, TimeSpan.FromMilliseconds(1));
+        Assert.Equal(DateTimeKind.Utc, test.Scene.Device.UtcNow.Kind);
+    }
 }
