@@ -20,12 +20,10 @@ public static class AdultsTune
         var track = new LoopTrack(groove.SampleAt(Bars * EighthsPerBar));
         var chords = ChordChart.Parse(Chords, EighthsPerBar);
         track.Play(Score.Parse(Melody, EighthsPerBar), groove, Instruments.SoftLead, 0.3f, 0.8);
-        track.Play(BassLine(chords), groove, Instruments.PluckBass, 0.45f, 0.6);
-        track.Play(OffBeatStabs(chords), groove, Instruments.KeysStab, 0.09f, 0.45);
+        track.Play(BassLine(chords), groove, Instruments.PluckBass, 0.4f, 0.6);
+        track.Play(OffBeatStabs(chords), groove, Instruments.KeysStab, 0.16f, 0.45);
         AddDrums(track, groove);
-        Mastering.Saturate(track.Samples, 1.2f);
-        Mastering.NormalizeTo(track.Samples, -1.5);
-        return track.StartingNearSilence();
+        return Mastering.FinishLoop(track, 1.2f);
     }
 
     /// <summary>

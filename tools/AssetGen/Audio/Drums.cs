@@ -30,6 +30,7 @@ public static class Drums
             var body = 0.5f * Oscillator.Sine(190 * t) * Envelope.Strike(t, 0.001, 0.04);
             samples[i] = body + filter.Process(noise.Next()) * Envelope.Strike(t, 0.001, 0.05);
         }
+        Biquad.LowPass(9000).ProcessInPlace(samples);
         Mastering.FadeOut(samples, 0.03);
         return samples;
     }

@@ -26,10 +26,8 @@ public static class KidsTune
         track.Play(melody, groove, Instruments.MusicBox, 0.4f);
         track.Play(Shifted(melody, EchoEighths), groove, Instruments.MusicBox, 0.1f);
         track.Play(Basses(chords), groove, Instruments.Marimba, 0.45f);
-        track.Play(Chimes(chords), groove, Instruments.Marimba, 0.12f);
-        Mastering.Saturate(track.Samples, 1.1f);
-        Mastering.NormalizeTo(track.Samples, -1.5);
-        return track.StartingNearSilence();
+        track.Play(Chimes(chords), groove, Instruments.Marimba, 0.17f);
+        return Mastering.FinishLoop(track, 1.1f);
     }
 
     private static List<NoteEvent> Shifted(List<NoteEvent> notes, double eighths)

@@ -5,6 +5,9 @@ public static class Mastering
 {
     public const double CeilingDb = -1;
 
+    /// <summary>The music sits a little under the effects, which must cut through it.</summary>
+    private const double MusicPeakDb = -3;
+
     public static float PeakOf(float[] samples)
     {
         var peak = 0f;
@@ -53,5 +56,13 @@ public static class Mastering
         var gain = (float)Math.Pow(10, gainDb / 20);
         for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
         return samples;
+    }
+
+    /// <summary>Rounds off the mix's peaks, sets its level and turns it to start near silence.</summary>
+    public static float[] FinishLoop(LoopTrack track, float drive)
+    {
+        Saturate(track.Samples, drive);
+        NormalizeTo(track.Samples, MusicPeakDb);
+        return track.StartingNearSilence();
     }
 }
