@@ -5,11 +5,9 @@ namespace CakeStrike.Tests.Engine;
 
 public sealed class EngineSetupTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "cakestrike-engine-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
-    public EngineSetupTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     private EngineContext Create(EngineOptions options) =>
         EngineSetup.CreateContext(options, new RecordingAudioBackend(), backgroundLoads: false, resourceRoot: _folder);
@@ -25,7 +23,7 @@ public sealed class EngineSetupTests : IDisposable
         Assert.Equal(Path.GetFullPath(dataDir), context.Data.FolderPath);
         Assert.Equal(["INFO hello"], File.ReadAllLines(Path.Combine(dataDir, EngineSetup.LogFileName)));
         Assert.Equal("German", context.Device.SystemLanguage);
-        Assert.Equal(_folder, context.Resources.Root);
+        Assert.Equal(_folder.Path, context.Resources.Root);
     }
 
     [Fact]

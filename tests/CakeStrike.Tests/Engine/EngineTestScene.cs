@@ -10,18 +10,18 @@ public sealed class EngineTestScene : IDisposable
 {
     public EngineTestScene(bool backgroundLoads = false, int fps = 60)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "cakestrike-engine-tests", Guid.NewGuid().ToString("N"));
-        ResourceRoot = Path.Combine(Folder, "Resources");
+        ResourceRoot = Path.Combine(_folder, "Resources");
         Directory.CreateDirectory(ResourceRoot);
         Audio = new RecordingAudioBackend();
-        var options = new EngineOptions { Headless = true, Seed = 42, DataDir = Path.Combine(Folder, "data"), Language = "English" };
+        var options = new EngineOptions { Headless = true, Seed = 42, DataDir = Path.Combine(_folder, "data"), Language = "English" };
         Context = EngineSetup.CreateContext(options, Audio, backgroundLoads, ResourceRoot);
         Context.Log.LineWritten += (level, line) => Log.Add((level, line));
         Scene = new Scene(Context);
         Host = new HeadlessHost(Scene, fps);
     }
 
-    public string Folder { get; }
+    private readonly TempFolder _folder = new();
+
     public string ResourceRoot { get; }
     public EngineContext Context { get; }
     public Scene Scene { get; }
@@ -42,6 +42,6 @@ public sealed class EngineTestScene : IDisposable
     public void Dispose()
     {
         Context.Log.Close();
-        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        _folder.Dispose();
     }
 }

@@ -6,11 +6,9 @@ namespace CakeStrike.Tests.Engine;
 
 public sealed class PersistentDataTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "cakestrike-engine-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
-    public PersistentDataTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     /// <summary>Fails at the last moment, after the new text is safely on disk.</summary>
     private sealed class FailingMove(string folder) : PersistentData(folder)

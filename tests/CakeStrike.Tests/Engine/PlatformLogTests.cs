@@ -5,11 +5,9 @@ namespace CakeStrike.Tests.Engine;
 
 public sealed class PlatformLogTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "cakestrike-engine-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
-    public PlatformLogTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     private static string CaptureStdout(Action write)
     {
