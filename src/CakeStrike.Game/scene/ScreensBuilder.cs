@@ -5,5 +5,15 @@ namespace CakeStrike.Game;
 /// <summary>The seven screen layers with their widgets and button bindings.</summary>
 public static class ScreensBuilder
 {
-    public static void Build(Scene scene) { }
+    public static void Build(Scene scene)
+    {
+        var link = new GameControllerLink(scene);
+        GameCanvasBuilder.Build(scene, link);
+        MenuCanvasBuilder.Build(scene, link);
+        PauseCanvasBuilder.Build(scene, link);
+        GameOverCanvasBuilder.Build(scene, link);
+        ShopCanvasBuilder.Build(scene, link);
+        QuestionCanvasBuilder.Build(scene, link);
+        SettingsCanvasBuilder.Build(scene, link);
+    }
 }

@@ -1,0 +1,47 @@
+using CakeStrike.Engine;
+
+namespace CakeStrike.Game;
+
+/// <summary>
+/// The in-game layer: the two halves of the screen and the middle area strike, the time bar, level
+/// and score at the top above the line of cakes, the tap hints and the pause button.
+/// </summary>
+internal static class GameCanvasBuilder
+{
+    private const float BarY = 120f;
+
+    public static void Build(Scene scene, GameControllerLink link)
+    {
+        var layer = ScreenWidgets.Layer(scene, "GameCanvas", 10, enabled: false, new GameCanvasScript());
+
+        // Taps strike on the press, not on the release, so that fast tapping feels immediate.
+        ScreenWidgets.Area(scene, layer, "LeftTapArea", 270, 960, 540, 1920).Pressed += () => link.Controller?.OnUILeftButtonPressed();
+        ScreenWidgets.Area(scene, layer, "RightTapArea", 810, 960, 540, 1920).Pressed += () => link.Controller?.OnUIRightButtonPressed();
+        ScreenWidgets.Area(scene, layer, "MiddleButton", 540, 1200, 240, 1100).Pressed += () => link.Controller?.OnUIMiddleButtonPressed();
+
+        var barBackground = ScreenWidgets.Image(scene, layer, "BarBackground", "UI/bar_background", 540, BarY, 620, 90);
+        var bar = ScreenWidgets.Image(scene, barBackground.SceneObject, "BarImage", "UI/bar_fill", -GameCanvasScript.MAX_BAR_SIZE / 2, 0,
+            GameCanvasScript.MAX_BAR_SIZE, 50);
+        bar.Pivot = new(0f, 0.5f);
+
+        ScreenWidgets.Label(scene, layer, "LevelText", 540, 215, 600, 64, TextStyle.OnScene);
+        ScreenWidgets.Label(scene, layer, "ScoreText", 540, 360, 700, 190, TextStyle.OnScene).Text = "0";
+        ScreenWidgets.Image(scene, layer, "LeftTapImage", "UI/tap_left", 190, 1150, 220, 220);
+        ScreenWidgets.Image(scene, layer, "RightTapImage", "UI/tap_right", 890, 1150, 220, 220);
+
+        ScreenWidgets.RoundButton(scene, layer, "PauseButton", "UI/icon_pause", 980, BarY).Clicked += () => link.Controller?.OnUIPauseButtonPressed();
+
+        var animator = layer.AddComponent(new AnimationController());
+        animator.AddState(Pulse("TimeUpAnimation", "BarBackground", 0.6f, 1.15f));
+        animator.AddState(Pulse("ScoreUpAnimation", "ScoreText", 1.0f, 1.3f));
+    }
+
+    private static AnimationClip Pulse(string name, string target, float length, float peak)
+    {
+        var keys = new[] { new Keyframe(0, 1), new Keyframe(length * 0.25f, peak), new Keyframe(length * 0.5f, 1),
+            new Keyframe(length * 0.75f, 1 + (peak - 1) / 2), new Keyframe(length, 1) };
+        return new AnimationClip(name, length)
+            .Track(target, AnimatedProperty.ScaleX, keys)
+            .Track(target, AnimatedProperty.ScaleY, keys);
+    }
+}

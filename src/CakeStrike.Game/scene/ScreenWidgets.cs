@@ -1,0 +1,95 @@
+using System.Numerics;
+using CakeStrike.Engine;
+
+namespace CakeStrike.Game;
+
+/// <summary>
+/// Makes the widgets of the screen layers. Positions are the widget's pivot point in layout units
+/// (1080 × 1920, origin top left, y downwards), relative to the parent object.
+/// </summary>
+internal static class ScreenWidgets
+{
+    public const float RoundButtonSize = 160f;
+    public const float IconSize = 104f;
+
+    public static SceneObject Layer<T>(Scene scene, string name, int sortOrder, bool enabled, T script) where T : SceneScript
+    {
+        var obj = scene.CreateObject(name);
+        obj.AddComponent(new ScreenLayer { SortOrder = sortOrder, Enabled = enabled });
+        obj.AddComponent(script);
+        return obj;
+    }
+
+    public static SceneObject Node(Scene scene, SceneObject parent, string name, float x = 0, float y = 0)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.LocalPosition = new Vector2(x, y);
+        return obj;
+    }
+
+    public static ImageWidget Image(Scene scene, SceneObject parent, string name, string sprite, float x, float y, float width, float height)
+    {
+        var obj = Node(scene, parent, name, x, y);
+        return obj.AddComponent(new ImageWidget { Sprite = scene.Resources.LoadSprite(sprite), Width = width, Height = height });
+    }
+
+    /// <summary>A label; with a <paramref name="key"/> its text is the localised caption of that key.</summary>
+    public static TextLabel Label(Scene scene, SceneObject parent, string name, float x, float y, float width, float size,
+        TextStyle style, string? key = null)
+    {
+        var obj = Node(scene, parent, name, x, y);
+        var label = obj.AddComponent(new TextLabel
+        {
+            Width = width,
+            Height = size * 1.2f,
+            Size = size,
+            Color = style.Fill,
+            Outline = style.Outline,
+        });
+        if (key is not null) obj.AddComponent(new LocalisedTextScript(key));
+        return label;
+    }
+
+    /// <summary>A button drawn with a picture that also shows its pressed and disabled looks.</summary>
+    public static Button PictureButton(Scene scene, SceneObject parent, string name, string sprite, float x, float y, float width, float height)
+    {
+        var image = Image(scene, parent, name, sprite, x, y, width, height);
+        return image.SceneObject.AddComponent(new Button { Width = width, Height = height, TargetGraphic = image });
+    }
+
+    /// <summary>A round button with an icon on it.</summary>
+    public static Button RoundButton(Scene scene, SceneObject parent, string name, string icon, float x, float y)
+    {
+        var button = PictureButton(scene, parent, name, "UI/button_round", x, y, RoundButtonSize, RoundButtonSize);
+        Image(scene, button.SceneObject, name + "Icon", icon, 0, 0, IconSize, IconSize);
+        return button;
+    }
+
+    /// <summary>A wide button with a caption; <paramref name="captionName"/> names the caption's label.</summary>
+    public static Button LongButton(Scene scene, SceneObject parent, string name, string sprite, float x, float y, float width,
+        string? captionKey, string? captionName = null)
+    {
+        const float height = 160f;
+        var button = PictureButton(scene, parent, name, sprite, x, y, width, height);
+        Label(scene, button.SceneObject, captionName ?? name + "Caption", 0, -4, width - 40, 72, TextStyle.OnScene, captionKey);
+        return button;
+    }
+
+    /// <summary>An invisible button over a rectangle.</summary>
+    public static Button Area(Scene scene, SceneObject parent, string name, float x, float y, float width, float height)
+    {
+        var obj = Node(scene, parent, name, x, y);
+        return obj.AddComponent(new Button { Width = width, Height = height });
+    }
+
+    /// <summary>Darkens what lies below a dialog and keeps taps from reaching it.</summary>
+    public static void Backdrop(Scene scene, SceneObject layer)
+    {
+        const float cx = ScreenLayer.LayoutWidth / 2, cy = ScreenLayer.LayoutHeight / 2;
+        Image(scene, layer, "Dim", "UI/white", cx, cy, ScreenLayer.LayoutWidth, ScreenLayer.LayoutHeight).Color = Palette.Dim;
+        Area(scene, layer, "Blocker", cx, cy, ScreenLayer.LayoutWidth, ScreenLayer.LayoutHeight);
+    }
+
+    public static ImageWidget Panel(Scene scene, SceneObject layer, float y, float height) =>
+        Image(scene, layer, "Panel", "UI/panel", ScreenLayer.LayoutWidth / 2, y, 900, height);
+}

@@ -1,0 +1,197 @@
+using System.Globalization;
+using CakeStrike.Engine;
+
+namespace CakeStrike.Game;
+
+/// <summary>
+/// The in-game display: level and score labels, the time bar (the game's only clock, Adults mode
+/// only), the tick when time runs low, and the clock and star effects.
+/// </summary>
+public sealed class GameCanvasScript : SceneScript
+{
+    public static float MAX_BAR_SIZE = 550.0f;
+    public static float MIN_BAR_SIZE = 30.0f;
+
+    private ImageWidget mBarImage = null!;
+    private TextLabel mLevelText = null!;
+    private TextLabel mScoreText = null!;
+    private ImageWidget mLeftTapImage = null!;
+    private ImageWidget mRightTapImage = null!;
+    private SceneObject mBarBackground = null!;
+    private bool mTimerIsCounting;
+    private float timeForNextTickSound;
+    private int mExtraPointsNeedToBeAdded;
+    private float mCurrentExtraPointCounter;
+    private float mTimePerOneExtraPoint;
+    private float mBarSizePerTime;
+    private float mExtraBarSizePerTime;
+    private float mExtraTimeCounter;
+    private AnimationController mAnimator = null!;
+
+    // The score text is rebuilt only when the shown number changes (a counted star point raises
+    // the score event and then sets the label itself).
+    private int mShownScore = int.MinValue;
+
+    public override void Start()
+    {
+        mBarImage = FindInChildren<ImageWidget>("BarImage")!;
+        mLeftTapImage = FindInChildren<ImageWidget>("LeftTapImage")!;
+        mRightTapImage = FindInChildren<ImageWidget>("RightTapImage")!;
+        mBarBackground = FindInChildren<ImageWidget>("BarBackground")!.SceneObject;
+        mLevelText = FindInChildren<TextLabel>("LevelText")!;
+        mScoreText = FindInChildren<TextLabel>("ScoreText")!;
+        mAnimator = SceneObject.GetComponent<AnimationController>()!;
+        mTimerIsCounting = false;
+        ApplyWorkingModeVisibility();
+
+        EventManagerScript.StartListening(EventManagerScript.EVENT__LEVEL_UPDATE, OnLevelUpdate);
+        EventManagerScript.StartListening(EventManagerScript.EVENT__CHEF_HIT_CAKE, OnChefHitCake);
+        EventManagerScript.StartListening(EventManagerScript.EVENT__SCORE_UPDATE, OnScoreUpdate);
+        EventManagerScript.StartListening(EventManagerScript.EVENT__GAME_PAUSED, OnGamePaused);
+        EventManagerScript.StartListening(EventManagerScript.EVENT__GAME_RESUMED, OnGameResumed);
+        EventManagerScript.StartListening(EventManagerScript.EVENT__GAME_OVER, OnGameOver);
+        EventManagerScript.StartListening(EventManagerScript.EVENT_FIRST_HIT, OnChefFirstHit);
+        EventManagerScript.StartListening(EventManagerScript.EVENT__GOT_CLOCK_ITEM, OnGotClockItem);
+        EventManagerScript.StartListening(EventManagerScript.EVENT__GOT_STAR_ITEM, OnGotStarItem);
+        EventManagerScript.StartListening(EventManagerScript.EVENT__CHANGE_WORKING_MODE, OnWorkingModeChanged);
+    }
+
+    private static GameDataScript Data => GameDataScript.Instance;
+
+    private bool IsAdults => Data.workingMode == GameDataScript.WorkingModeEnum.Adults;
+
+    private void OnLevelUpdate(object? obj)
+    {
+        int level = Data.currentGameLevel;
+        if (level <= 0)
+        {
+            mTimerIsCounting = false;
+            return;
+        }
+        mLevelText.Text = LangScript.getString("LEVEL") + level.ToString(CultureInfo.InvariantCulture);
+        if (level == 1)
+        {
+            mBarImage.Width = MAX_BAR_SIZE;
+            mLeftTapImage.Enabled = true;
+            mRightTapImage.Enabled = true;
+        }
+        float barTime = Data.GetLevelBarTime(level);
+        mBarSizePerTime = (MAX_BAR_SIZE - MIN_BAR_SIZE) / barTime;
+        Debug.Log("Level: " + level.ToString(CultureInfo.InvariantCulture) + ", Bar time: "
+            + barTime.ToString(CultureInfo.InvariantCulture) + " seconds");
+    }
+
+    private void OnChefHitCake(object? obj) =>
+        mBarImage.Width = MathF.Min(mBarImage.Width + mBarSizePerTime * AppConfigurationScript.BAR_EXTRA_TIME_PARAM, MAX_BAR_SIZE);
+
+    private void OnScoreUpdate(object? obj) => ShowScore();
+
+    private void OnGamePaused(object? obj) => mTimerIsCounting = false;
+
+    private void OnGameOver(object? obj) => mTimerIsCounting = false;
+
+    private void OnGameResumed(object? obj)
+    {
+        if (mLeftTapImage.Enabled) return;
+        if (IsAdults) mTimerIsCounting = true;
+    }
+
+    private void OnChefFirstHit(object? obj)
+    {
+        if (IsAdults) mTimerIsCounting = true;
+        timeForNextTickSound = 1.0f;
+        mExtraPointsNeedToBeAdded = 0;
+        mCurrentExtraPointCounter = 0;
+        mExtraTimeCounter = 0;
+        mLeftTapImage.Enabled = false;
+        mRightTapImage.Enabled = false;
+    }
+
+    private void OnWorkingModeChanged(object? obj) => ApplyWorkingModeVisibility();
+
+    private void ApplyWorkingModeVisibility()
+    {
+        bool adults = IsAdults;
+        mBarBackground.SetActive(adults);
+        mLevelText.Enabled = adults;
+    }
+
+    private void OnGotClockItem(object? obj)
+    {
+        float seconds = (float)obj!;
+        mExtraBarSizePerTime = seconds * mBarSizePerTime / AppConfigurationScript.EXTRA_TIME_EFFECT_TIME;
+        mExtraTimeCounter = AppConfigurationScript.EXTRA_TIME_EFFECT_TIME;
+        mAnimator.Play("TimeUpAnimation");
+    }
+
+    private void OnGotStarItem(object? obj)
+    {
+        mExtraPointsNeedToBeAdded += (int)obj!;
+        float interval = AppConfigurationScript.EXTRA_POINTS_EFFECT_TIME / mExtraPointsNeedToBeAdded;
+        mCurrentExtraPointCounter = interval;
+        mTimePerOneExtraPoint = interval;
+        mAnimator.Play("ScoreUpAnimation");
+    }
+
+    public override void Update()
+    {
+        float dt = Time.DeltaTime;
+        CountExtraPoint(dt);
+        if (!mTimerIsCounting) return;
+
+        Data.timeLeftForGame = mBarImage.Width / mBarSizePerTime;
+        CountTick(dt);
+
+        float width = mBarImage.Width - mBarSizePerTime * dt;
+        if (mExtraTimeCounter > 0)
+        {
+            mExtraTimeCounter -= dt;
+            if (mExtraTimeCounter <= 0)
+            {
+                Debug.Log("Extra time gain finished");
+                mExtraTimeCounter = 0;
+            }
+            width += mExtraBarSizePerTime * dt;
+        }
+        width = MathF.Min(width, MAX_BAR_SIZE);
+
+        if (width <= MIN_BAR_SIZE)
+        {
+            mTimerIsCounting = false;
+            EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER);
+        }
+        else
+        {
+            mBarImage.Width = width;
+        }
+    }
+
+    private void CountExtraPoint(float dt)
+    {
+        if (mCurrentExtraPointCounter <= 0) return;
+        mCurrentExtraPointCounter -= dt;
+        if (mCurrentExtraPointCounter > 0) return;
+
+        Data.currentGameScore = Data.currentGameScore + 1;
+        ShowScore();
+        mExtraPointsNeedToBeAdded -= 1;
+        mCurrentExtraPointCounter = mExtraPointsNeedToBeAdded < 1 ? 0 : mTimePerOneExtraPoint;
+    }
+
+    private void CountTick(float dt)
+    {
+        if (Data.timeLeftForGame > AppConfigurationScript.TimeToStartTick || timeForNextTickSound <= 0) return;
+        timeForNextTickSound -= dt;
+        if (timeForNextTickSound > 0) return;
+        AudioManager.Instance.playTick();
+        timeForNextTickSound = 1.0f;
+    }
+
+    private void ShowScore()
+    {
+        int score = Data.currentGameScore;
+        if (score == mShownScore) return;
+        mShownScore = score;
+        mScoreText.Text = score.ToString(CultureInfo.InvariantCulture);
+    }
+}
