@@ -34,23 +34,32 @@ internal static class MenuCanvasBuilder
         settings.Pressed += () => link.Controller?.OnUISettingButtonDown();
         settings.Released += () => link.Controller?.OnUISettingButtonUp();
 
-        // Shown by "ShowMessageAnimation"; the menu's other states keep it hidden.
-        var message = ScreenWidgets.Label(scene, layer, "HoldMessageText", 540, 1400, 940, 60, TextStyle.OnScene, "MENU_HOLD_FOR_SETTINGS");
-        message.Height = 150;
+        // Shown by "ShowMessageAnimation" on a plaque of its own; the menu's other states keep both hidden.
+        var plaque = ScreenWidgets.Image(scene, layer, "HoldMessagePlaque", "UI/panel", 540, 1420, 960, 200);
+        plaque.Color = plaque.Color.WithAlpha(0);
+        var message = ScreenWidgets.Label(scene, layer, "HoldMessageText", 540, 1420, 860, 60, TextStyle.OnPanel, "MENU_HOLD_FOR_SETTINGS");
+        message.Height = 160;
         message.Color = message.Color.WithAlpha(0);
 
         var animator = layer.AddComponent(new AnimationController());
-        animator.AddState(new AnimationClip("MenuUpAnimation", 0.5f)
-            .Track("MenuTop", AnimatedProperty.PositionY, new(0, TopOut), new(0.5f, 0))
-            .Track("MenuBottom", AnimatedProperty.PositionY, new(0, BottomOut), new(0.5f, 0))
-            .Track("Logo", AnimatedProperty.Alpha, new(0, 0), new(0.5f, 1))
-            .Track("HoldMessageText", AnimatedProperty.Alpha, new(0, 0)));
-        animator.AddState(new AnimationClip("MenuDownAnimation", 0.4f)
-            .Track("MenuTop", AnimatedProperty.PositionY, new(0, 0), new(0.4f, TopOut))
-            .Track("MenuBottom", AnimatedProperty.PositionY, new(0, 0), new(0.4f, BottomOut))
-            .Track("Logo", AnimatedProperty.Alpha, new(0, 1), new(0.4f, 0))
-            .Track("HoldMessageText", AnimatedProperty.Alpha, new(0, 0)));
+        animator.AddState(Slide("MenuUpAnimation", 0.5f, intoView: true));
+        animator.AddState(Slide("MenuDownAnimation", 0.4f, intoView: false));
+        var fade = new Keyframe[] { new(0, 0), new(0.3f, 1), new(1.8f, 1), new(2.1f, 0) };
         animator.AddState(new AnimationClip("ShowMessageAnimation", 2.1f)
-            .Track("HoldMessageText", AnimatedProperty.Alpha, new(0, 0), new(0.3f, 1), new(1.8f, 1), new(2.1f, 0)));
+            .Track("HoldMessagePlaque", AnimatedProperty.Alpha, fade)
+            .Track("HoldMessageText", AnimatedProperty.Alpha, fade));
+    }
+
+    // The title leaves upwards and the buttons downwards, fully off the layout, so that nothing of
+    // the menu covers or catches taps meant for the layers below it.
+    private static AnimationClip Slide(string name, float length, bool intoView)
+    {
+        float outFrom = intoView ? 1 : 0, outTo = intoView ? 0 : 1;
+        return new AnimationClip(name, length)
+            .Track("MenuTop", AnimatedProperty.PositionY, new(0, TopOut * outFrom), new(length, TopOut * outTo))
+            .Track("MenuBottom", AnimatedProperty.PositionY, new(0, BottomOut * outFrom), new(length, BottomOut * outTo))
+            .Track("Logo", AnimatedProperty.Alpha, new(0, 1 - outFrom), new(length, 1 - outTo))
+            .Track("HoldMessagePlaque", AnimatedProperty.Alpha, new Keyframe(0, 0))
+            .Track("HoldMessageText", AnimatedProperty.Alpha, new Keyframe(0, 0));
     }
 }
