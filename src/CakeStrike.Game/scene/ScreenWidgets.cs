@@ -85,11 +85,17 @@ internal static class ScreenWidgets
     /// <summary>Darkens what lies below a dialog and keeps taps from reaching it.</summary>
     public static void Backdrop(Scene scene, SceneObject layer)
     {
-        const float cx = ScreenLayer.LayoutWidth / 2, cy = ScreenLayer.LayoutHeight / 2;
-        Image(scene, layer, "Dim", "UI/white", cx, cy, ScreenLayer.LayoutWidth, ScreenLayer.LayoutHeight).Color = Palette.Dim;
-        Area(scene, layer, "Blocker", cx, cy, ScreenLayer.LayoutWidth, ScreenLayer.LayoutHeight);
+        var dim = Image(scene, layer, "Dim", "UI/white", ScreenLayer.LayoutWidth / 2, ScreenLayer.LayoutHeight / 2,
+            ScreenLayer.LayoutWidth, ScreenLayer.LayoutHeight);
+        dim.Color = Palette.Dim;
+        dim.BlocksPointer = true;
     }
 
-    public static ImageWidget Panel(Scene scene, SceneObject layer, float y, float height) =>
-        Image(scene, layer, "Panel", "UI/panel", ScreenLayer.LayoutWidth / 2, y, 900, height);
+    /// <summary>The cream card behind a dialog's contents; a tap beside its buttons does nothing.</summary>
+    public static ImageWidget Panel(Scene scene, SceneObject layer, float y, float height)
+    {
+        var panel = Image(scene, layer, "Panel", "UI/panel", ScreenLayer.LayoutWidth / 2, y, 900, height);
+        panel.BlocksPointer = true;
+        return panel;
+    }
 }

@@ -56,11 +56,11 @@ public sealed class GameCanvasScript : SceneScript
         EventManagerScript.StartListening(EventManagerScript.EVENT__CHANGE_WORKING_MODE, OnWorkingModeChanged);
     }
 
-    private static GameDataScript Data => GameDataScript.Instance;
+    private static GameDataScript Data => GameDataScript.Instance!;
 
     private bool IsAdults => Data.workingMode == GameDataScript.WorkingModeEnum.Adults;
 
-    private void OnLevelUpdate(object? obj)
+    private void OnLevelUpdate(EventArg obj)
     {
         int level = Data.currentGameLevel;
         if (level <= 0)
@@ -81,22 +81,22 @@ public sealed class GameCanvasScript : SceneScript
             + barTime.ToString(CultureInfo.InvariantCulture) + " seconds");
     }
 
-    private void OnChefHitCake(object? obj) =>
+    private void OnChefHitCake(EventArg obj) =>
         mBarImage.Width = MathF.Min(mBarImage.Width + mBarSizePerTime * AppConfigurationScript.BAR_EXTRA_TIME_PARAM, MAX_BAR_SIZE);
 
-    private void OnScoreUpdate(object? obj) => ShowScore();
+    private void OnScoreUpdate(EventArg obj) => ShowScore();
 
-    private void OnGamePaused(object? obj) => mTimerIsCounting = false;
+    private void OnGamePaused(EventArg obj) => mTimerIsCounting = false;
 
-    private void OnGameOver(object? obj) => mTimerIsCounting = false;
+    private void OnGameOver(EventArg obj) => mTimerIsCounting = false;
 
-    private void OnGameResumed(object? obj)
+    private void OnGameResumed(EventArg obj)
     {
         if (mLeftTapImage.Enabled) return;
         if (IsAdults) mTimerIsCounting = true;
     }
 
-    private void OnChefFirstHit(object? obj)
+    private void OnChefFirstHit(EventArg obj)
     {
         if (IsAdults) mTimerIsCounting = true;
         timeForNextTickSound = 1.0f;
@@ -107,7 +107,7 @@ public sealed class GameCanvasScript : SceneScript
         mRightTapImage.Enabled = false;
     }
 
-    private void OnWorkingModeChanged(object? obj) => ApplyWorkingModeVisibility();
+    private void OnWorkingModeChanged(EventArg obj) => ApplyWorkingModeVisibility();
 
     private void ApplyWorkingModeVisibility()
     {
@@ -116,17 +116,17 @@ public sealed class GameCanvasScript : SceneScript
         mLevelText.Enabled = adults;
     }
 
-    private void OnGotClockItem(object? obj)
+    private void OnGotClockItem(EventArg obj)
     {
-        float seconds = (float)obj!;
+        float seconds = obj.AsFloat;
         mExtraBarSizePerTime = seconds * mBarSizePerTime / AppConfigurationScript.EXTRA_TIME_EFFECT_TIME;
         mExtraTimeCounter = AppConfigurationScript.EXTRA_TIME_EFFECT_TIME;
         mAnimator.Play("TimeUpAnimation");
     }
 
-    private void OnGotStarItem(object? obj)
+    private void OnGotStarItem(EventArg obj)
     {
-        mExtraPointsNeedToBeAdded += (int)obj!;
+        mExtraPointsNeedToBeAdded += obj.AsInt;
         float interval = AppConfigurationScript.EXTRA_POINTS_EFFECT_TIME / mExtraPointsNeedToBeAdded;
         mCurrentExtraPointCounter = interval;
         mTimePerOneExtraPoint = interval;
@@ -183,7 +183,7 @@ public sealed class GameCanvasScript : SceneScript
         if (Data.timeLeftForGame > AppConfigurationScript.TimeToStartTick || timeForNextTickSound <= 0) return;
         timeForNextTickSound -= dt;
         if (timeForNextTickSound > 0) return;
-        AudioManager.Instance.playTick();
+        AudioManager.Instance!.playTick();
         timeForNextTickSound = 1.0f;
     }
 

@@ -18,11 +18,11 @@ public sealed class GameOverCanvasScript : SceneScript
         EventManagerScript.StartListening(EventManagerScript.EVENT__GAME_OVER, OnGameOver);
     }
 
-    public void OnGameOver(object? obj) => UpdateData((Constants.GameOverReasonsEnum)obj!);
+    public void OnGameOver(EventArg obj) => UpdateData(obj.AsEnum<Constants.GameOverReasonsEnum>());
 
     public void UpdateData(Constants.GameOverReasonsEnum gameOverReason)
     {
-        var data = GameDataScript.Instance;
+        var data = GameDataScript.Instance!;
         int best = data.workingMode == GameDataScript.WorkingModeEnum.Adults ? data.bestScoreAdults : data.bestScoreKids;
         mScoreText.Text = LangScript.getString("SCORE") + ": " + data.currentGameScore.ToString(CultureInfo.InvariantCulture);
         mBestScoreText.Text = LangScript.getString("BEST") + ": " + best.ToString(CultureInfo.InvariantCulture);

@@ -18,12 +18,12 @@ public sealed class MenuCanvasScript : SceneScript
 
     public void ShowSettingsButton(bool bEnable) => mSettingsButton.SceneObject.SetActive(bEnable);
 
-    public void OnWorkingModeChanged(object? obj) => UpdateData();
+    public void OnWorkingModeChanged(EventArg obj) => UpdateData();
 
     public void UpdateData()
     {
-        mShopButton.SceneObject.SetActive(GameDataScript.Instance.workingMode == GameDataScript.WorkingModeEnum.Adults);
-        var audio = AudioManager.Instance;
+        mShopButton.SceneObject.SetActive(GameDataScript.Instance!.workingMode == GameDataScript.WorkingModeEnum.Adults);
+        var audio = AudioManager.Instance!;
         audio.SceneObject.StartRoutine(audio.LoadMusicInBackground());
     }
 }

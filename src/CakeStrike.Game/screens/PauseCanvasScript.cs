@@ -10,5 +10,5 @@ public sealed class PauseCanvasScript : SoundTogglesCanvasScript
     }
 
     public override void UpdateButtonsState() =>
-        ShowToggleButtons(GameDataScript.Instance.workingMode == GameDataScript.WorkingModeEnum.Adults);
+        ShowToggleButtons(GameDataScript.Instance!.workingMode == GameDataScript.WorkingModeEnum.Adults);
 }

@@ -27,14 +27,14 @@ public sealed class SettingsCanvasScript : SoundTogglesCanvasScript
     public override void UpdateButtonsState()
     {
         ShowToggleButtons(true);
-        if (GameDataScript.Instance.workingMode == GameDataScript.WorkingModeEnum.Adults)
+        if (GameDataScript.Instance!.workingMode == GameDataScript.WorkingModeEnum.Adults)
         {
             mSwitchImage.SceneObject.LocalScale = new Vector2(1, 1);
             mKidsText.Color = OtherModeColor;
             mAdultsText.Color = SelectedModeColor;
             mMainText.Text = LangScript.getString("SETTINGS_ADULTS_TEXT");
         }
-        else if (GameDataScript.Instance.workingMode == GameDataScript.WorkingModeEnum.Kids)
+        else if (GameDataScript.Instance!.workingMode == GameDataScript.WorkingModeEnum.Kids)
         {
             mSwitchImage.SceneObject.LocalScale = new Vector2(-1, 1);
             mAdultsText.Color = OtherModeColor;
@@ -45,12 +45,12 @@ public sealed class SettingsCanvasScript : SoundTogglesCanvasScript
 
     public void SwitchMode()
     {
-        var data = GameDataScript.Instance;
+        var data = GameDataScript.Instance!;
         data.workingMode = data.workingMode == GameDataScript.WorkingModeEnum.Adults
             ? GameDataScript.WorkingModeEnum.Kids
             : GameDataScript.WorkingModeEnum.Adults;
         data.SaveData();
-        AudioManager.Instance.playClickSound();
+        AudioManager.Instance!.playClickSound();
         UpdateButtonsState();
     }
 }

@@ -28,7 +28,7 @@ public sealed class ShopCanvasScript : SceneScript
 
     public void UpdateChefData()
     {
-        var data = GameDataScript.Instance;
+        var data = GameDataScript.Instance!;
         int index = data.currentChefIndex;
         ChefData chef = data.chefsData[index];
 
@@ -49,22 +49,22 @@ public sealed class ShopCanvasScript : SceneScript
 
     public void OnUILeftButtonPressed()
     {
-        var data = GameDataScript.Instance;
+        var data = GameDataScript.Instance!;
         data.currentChefIndex = data.currentChefIndex == 0 ? AppConfigurationScript.NUM_OF_CHEFS - 1 : data.currentChefIndex - 1;
         UpdateChefData();
     }
 
     public void OnUIRightButtonPressed()
     {
-        var data = GameDataScript.Instance;
+        var data = GameDataScript.Instance!;
         data.currentChefIndex = data.currentChefIndex + 1 == AppConfigurationScript.NUM_OF_CHEFS ? 0 : data.currentChefIndex + 1;
         UpdateChefData();
     }
 
     public void PrepareForClose()
     {
-        if (!mSelectButton.Interactable) GameDataScript.Instance.currentChefIndex = 0;
+        if (!mSelectButton.Interactable) GameDataScript.Instance!.currentChefIndex = 0;
     }
 
-    public void OnGameOver(object? obj) => UpdateChefData();
+    public void OnGameOver(EventArg obj) => UpdateChefData();
 }

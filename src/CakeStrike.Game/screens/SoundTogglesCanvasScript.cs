@@ -24,7 +24,7 @@ public abstract class SoundTogglesCanvasScript : SceneScript
     /// <summary>Shows the button of each pair that matches the player's setting, or hides all four.</summary>
     protected void ShowToggleButtons(bool visible)
     {
-        var data = GameDataScript.Instance;
+        var data = GameDataScript.Instance!;
         mSoundsOnButton.SetActive(visible && data.soundEnabled);
         mSoundsOffButton.SetActive(visible && !data.soundEnabled);
         mMusicsOnButton.SetActive(visible && data.musicEnabled);
@@ -35,16 +35,16 @@ public abstract class SoundTogglesCanvasScript : SceneScript
 
     public void EnableSounds()
     {
-        GameDataScript.Instance.soundEnabled = true;
-        GameDataScript.Instance.SaveData();
+        GameDataScript.Instance!.soundEnabled = true;
+        GameDataScript.Instance!.SaveData();
         UpdateButtonsState();
-        AudioManager.Instance.playClickSound();
+        AudioManager.Instance!.playClickSound();
     }
 
     public void DisableSounds()
     {
-        GameDataScript.Instance.soundEnabled = false;
-        GameDataScript.Instance.SaveData();
+        GameDataScript.Instance!.soundEnabled = false;
+        GameDataScript.Instance!.SaveData();
         UpdateButtonsState();
     }
 
@@ -54,10 +54,10 @@ public abstract class SoundTogglesCanvasScript : SceneScript
 
     private void SetMusic(bool enabled)
     {
-        GameDataScript.Instance.musicEnabled = enabled;
-        GameDataScript.Instance.SaveData();
+        GameDataScript.Instance!.musicEnabled = enabled;
+        GameDataScript.Instance!.SaveData();
         UpdateButtonsState();
-        AudioManager.Instance.EnableBackgroundMusic(enabled);
-        AudioManager.Instance.playClickSound();
+        AudioManager.Instance!.EnableBackgroundMusic(enabled);
+        AudioManager.Instance!.playClickSound();
     }
 }

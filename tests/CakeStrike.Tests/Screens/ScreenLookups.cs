@@ -31,14 +31,14 @@ internal static class ScreenLookups
     public static GameDataScript Data => GameDataScript.Instance!;
 
     /// <summary>Counts the deliveries of an event from now on.</summary>
-    public static List<object?> Record(string eventName)
+    public static List<EventArg> Record(string eventName)
     {
-        var received = new List<object?>();
+        var received = new List<EventArg>();
         EventManagerScript.StartListening(eventName, arg => received.Add(arg));
         return received;
     }
 
-    public static void Raise(string eventName, object? arg = null) => EventManagerScript.TriggerEvent(eventName, arg);
+    public static void Raise(string eventName, EventArg arg = default) => EventManagerScript.TriggerEvent(eventName, arg);
 
     /// <summary>Game times at which the effects channel played the clip.</summary>
     public static List<double> SoundTimes(this TestGame game, string clip)

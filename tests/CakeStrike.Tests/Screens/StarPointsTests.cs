@@ -1,4 +1,5 @@
 using CakeStrike.Engine;
+using CakeStrike.Game;
 using CakeStrike.Tests.Support;
 using Xunit;
 using static CakeStrike.Tests.Screens.ScreenLookups;
@@ -67,7 +68,7 @@ public sealed class StarPointsTests
         Raise(EventManagerScript.EVENT__GOT_STAR_ITEM, 15);
         Raise(EventManagerScript.EVENT__GAME_PAUSED);
         game.Step(0.5f);
-        Raise(EventManagerScript.EVENT__GAME_OVER, Game.Constants.GameOverReasonsEnum.HitOnHead);
+        Raise(EventManagerScript.EVENT__GAME_OVER, Constants.GameOverReasonsEnum.HitOnHead);
         game.Step(1f);
         Assert.Equal(15, Data.currentGameScore);
 
@@ -93,7 +94,7 @@ public sealed class StarPointsTests
 
         Assert.Equal(40, Data.currentGameScore);
         Assert.Equal(2, Data.currentGameLevel);
-        Assert.Equal(Game.LangScript.getString("LEVEL") + "2", game.Text("GameCanvas", "LevelText"));
+        Assert.Equal(LangScript.getString("LEVEL") + "2", game.Text("GameCanvas", "LevelText"));
         Assert.Equal("40", game.Text("GameCanvas", "ScoreText"));
     }
 }

@@ -1,3 +1,4 @@
+using CakeStrike.Engine;
 using CakeStrike.Game;
 using CakeStrike.Tests.Support;
 using Xunit;
@@ -98,7 +99,7 @@ public sealed class TimeBarTests : IDisposable
         mGame.Step(1f);
         Assert.Equal(before - 65f * (float)(Now - from) + 1.5f * 65f, mGame.BarWidth(), 0.05f);
         Assert.Single(mGame.Messages, m => m == "Extra time gain finished");
-        Assert.Equal("TimeUpAnimation", mGame.Widget<Engine.AnimationController>("GameCanvas", "GameCanvas").CurrentState);
+        Assert.Equal("TimeUpAnimation", mGame.Widget<AnimationController>("GameCanvas", "GameCanvas").CurrentState);
 
         float after = mGame.BarWidth();
         from = Now;
@@ -137,7 +138,7 @@ public sealed class TimeBarTests : IDisposable
         Assert.Equal(355.0 / 65 + 1, ticks[0], 0.05);
         Assert.Equal(355.0 / 65 + 2, ticks[1], 0.05);
         Assert.Single(timeOver);
-        Assert.Null(timeOver[0]);
+        Assert.Equal(EventArg.KindEnum.None, timeOver[0].Kind);
 
         float last = mGame.BarWidth();
         Assert.InRange(last, 30f, 31.1f);
@@ -188,8 +189,8 @@ public sealed class TimeBarTests : IDisposable
     [Fact]
     public void The_tap_hints_show_at_level_one_and_go_at_the_first_strike()
     {
-        var left = mGame.Widget<Engine.ImageWidget>("GameCanvas", "LeftTapImage");
-        var right = mGame.Widget<Engine.ImageWidget>("GameCanvas", "RightTapImage");
+        var left = mGame.Widget<ImageWidget>("GameCanvas", "LeftTapImage");
+        var right = mGame.Widget<ImageWidget>("GameCanvas", "RightTapImage");
         Data.currentGameLevel = 1;
         Assert.True(left.Enabled && right.Enabled);
         Assert.Equal(LangScript.getString("LEVEL") + "1", mGame.Text("GameCanvas", "LevelText"));
