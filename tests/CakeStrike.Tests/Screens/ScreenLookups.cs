@@ -15,9 +15,13 @@ internal static class ScreenLookups
         return game;
     }
 
-    public static SceneObject Part(this TestGame game, string layer, string name) =>
-        (game.Scene.Find(layer) ?? throw new InvalidOperationException($"No layer \"{layer}\""))
-        .FindChild(name) ?? throw new InvalidOperationException($"No \"{name}\" in \"{layer}\"");
+    /// <summary>The object of that name below the layer (or the layer itself), active or not.</summary>
+    public static SceneObject Part(this TestGame game, string layer, string name)
+    {
+        var layerObject = game.Scene.Find(layer) ?? throw new InvalidOperationException($"No layer \"{layer}\"");
+        if (name == layer) return layerObject;
+        return layerObject.FindChild(name) ?? throw new InvalidOperationException($"No \"{name}\" in \"{layer}\"");
+    }
 
     public static T Widget<T>(this TestGame game, string layer, string name) where T : class =>
         game.Part(layer, name).GetComponent<T>() ?? throw new InvalidOperationException($"\"{name}\" in \"{layer}\" has no {typeof(T).Name}");

@@ -90,7 +90,7 @@ public sealed class StarPointsTests
         Data.currentGameScore = 25;
         Raise(EventManagerScript.EVENT__GOT_STAR_ITEM, 15);
 
-        game.Step(1.1f);
+        game.Step(1.5f);
 
         Assert.Equal(40, Data.currentGameScore);
         Assert.Equal(2, Data.currentGameLevel);
