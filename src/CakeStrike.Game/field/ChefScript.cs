@@ -1,0 +1,103 @@
+using System.Numerics;
+using CakeStrike.Engine;
+
+namespace CakeStrike.Game;
+
+/// <summary>The chef: steps to the tapped side, strikes for a moment, and lies knocked out after a tool hit.</summary>
+public sealed class ChefScript : SceneScript
+{
+    private const int KnockOutFrames = 6;
+
+    private SceneObject mChefSceneObject = null!;
+    private SpriteView mChefSpriteRenderer = null!;
+    private Sprite? mChefNormalSprite;
+    private Sprite? mChefActionScript;
+    private Sprite?[] mChefKnockOut = new Sprite?[KnockOutFrames];
+    private bool mShowKnockOutAnimation;
+    private int mCurrentKnockOutIndex;
+    private float mKnowOutTimeFrameCounter;
+    private Vector2 mChefOriginalPosition;
+
+    public override void Start()
+    {
+        mChefSceneObject = Scene.Find("ChefImage")!;
+        mChefSpriteRenderer = mChefSceneObject.GetComponent<SpriteView>()!;
+        LoadChefImages();
+        mChefOriginalPosition = SceneObject.LocalPosition;
+
+        EventManagerScript.StartListening(EventManagerScript.EVENT__RESET_CHEF, OnResetChef);
+        EventManagerScript.StartListening(EventManagerScript.EVENT__CHEF_MAKE_ACTION, OnChefMakeAction);
+        EventManagerScript.StartListening(EventManagerScript.EVENT__GAME_OVER, OnGameOver);
+        EventManagerScript.StartListening(EventManagerScript.EVENT__CHEF_CHANGED, OnChefChaged);
+    }
+
+    public override void Update()
+    {
+        if (!mShowKnockOutAnimation) return;
+        mKnowOutTimeFrameCounter += Time.DeltaTime;
+        if (mKnowOutTimeFrameCounter <= AppConfigurationScript.CHEF_KNOCKOUT_FRAME_TIME) return;
+        mKnowOutTimeFrameCounter = 0f;
+        mChefSpriteRenderer.Sprite = mChefKnockOut[mCurrentKnockOutIndex];
+        mCurrentKnockOutIndex++;
+        if (mCurrentKnockOutIndex >= mChefKnockOut.Length) mCurrentKnockOutIndex = 0;
+    }
+
+    private void LoadChefImages()
+    {
+        int chefIndex = GameDataScript.Instance!.currentChefIndex;
+        Debug.Log("Loading chef index # " + chefIndex);
+        string prefix = "chef-" + (chefIndex + 1) + "_";
+        var resources = Scene.Resources;
+        mChefNormalSprite = resources.LoadSprite(prefix + "normal");
+        mChefActionScript = resources.LoadSprite(prefix + "action");
+        mChefKnockOut = new Sprite?[KnockOutFrames];
+        for (int n = 0; n < KnockOutFrames; n++)
+            mChefKnockOut[n] = resources.LoadSprite(prefix + "knock_" + n);
+        mChefSpriteRenderer.Sprite = mChefNormalSprite;
+    }
+
+    private void OnChefMakeAction(object? arg)
+    {
+        bool isRight = arg is true;
+        float x = mChefSceneObject.LocalPosition.X;
+        if (isRight && x < 0f) MoveImageToSide(left: false);
+        else if (!isRight && x > 0f) MoveImageToSide(left: true);
+        StartRoutine(MakeAction());
+    }
+
+    private void MoveImageToSide(bool left)
+    {
+        var position = mChefSceneObject.LocalPosition;
+        mChefSceneObject.LocalPosition = new Vector2(-position.X, position.Y);
+        mChefSceneObject.LocalScale = new Vector2(left ? 1f : -1f, 1f);
+        GameDataScript.Instance!.chefIsLeftPosition = left;
+    }
+
+    private IEnumerator<Wait> MakeAction()
+    {
+        mChefSpriteRenderer.Sprite = mChefActionScript;
+        yield return Wait.ForSeconds(AppConfigurationScript.CHEF_MAKE_HIT_DELAY);
+        mChefSpriteRenderer.Sprite = mChefNormalSprite;
+        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__CHEF_FINISH_ACTION, null);
+    }
+
+    private void OnGameOver(object? arg)
+    {
+        if (arg is not Constants.GameOverReasonsEnum.HitOnHead) return;
+        mCurrentKnockOutIndex = 0;
+        mKnowOutTimeFrameCounter = AppConfigurationScript.CHEF_KNOCKOUT_FRAME_TIME;
+        bool left = GameDataScript.Instance!.chefIsLeftPosition;
+        SceneObject.LocalPosition = new Vector2(left ? -4f : 4f, -7f);
+        mShowKnockOutAnimation = true;
+    }
+
+    private void OnResetChef(object? arg)
+    {
+        mShowKnockOutAnimation = false;
+        mChefSpriteRenderer.Sprite = mChefNormalSprite;
+        if (mChefSceneObject.LocalPosition.X > 0f) MoveImageToSide(left: true);
+        SceneObject.LocalPosition = mChefOriginalPosition;
+    }
+
+    private void OnChefChaged(object? arg) => LoadChefImages();
+}

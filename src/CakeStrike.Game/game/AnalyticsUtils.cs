@@ -1,0 +1,16 @@
+namespace CakeStrike.Game;
+
+/// <summary>The analytics hook. Nothing is sent anywhere; the session flag is all it keeps.</summary>
+public sealed class AnalyticsUtils : Singleton<AnalyticsUtils>
+{
+    public bool sessionStarted;
+
+    public void StartSession() { }
+
+    public void SendStartGameEvent() { }
+
+    public void CheckSessionStart()
+    {
+        if (!sessionStarted) sessionStarted = true;
+    }
+}

@@ -1,0 +1,178 @@
+using CakeStrike.Engine;
+
+namespace CakeStrike.Game;
+
+// The state machine: entry actions of every state and the handlers of the screens' buttons.
+public sealed partial class GameManagerScript
+{
+    public void SetGameState(GameStateEnum newGameState)
+    {
+        if (newGameState == mGameState) return;
+        Debug.Log("Changing game state from " + mGameState + " to " + newGameState);
+        switch (newGameState)
+        {
+            case GameStateEnum.MainMenu: EnterMainMenu(); break;
+            case GameStateEnum.PlayGame: EnterPlayGame(); break;
+            case GameStateEnum.PauseGame: EnterPauseGame(); break;
+            case GameStateEnum.GameOver: EnterGameOver(); break;
+            case GameStateEnum.Shop: EnterShop(); break;
+            case GameStateEnum.AskBeforeQuit: EnterAskBeforeQuit(); break;
+            case GameStateEnum.ShowMessage: EnterShowMessage(); break;
+            case GameStateEnum.SettingsScreen: EnterSettingsScreen(); break;
+        }
+        mPreviousGameState = mGameState;
+        mGameState = newGameState;
+    }
+
+    private void EnterMainMenu()
+    {
+        mMenuCanvasAnimator.Play("MenuUpAnimation");
+        SwitchLayers(game: false, pause: false, gameOver: false, shop: false, question: false);
+        mSettingsCanvas.Enabled = false;
+        mMenuCanvasScript.ShowSettingsButton(true);
+        SetMusicVolume(AppConfigurationScript.MUSIC_VOLUME_REGULAR);
+    }
+
+    private void EnterPlayGame()
+    {
+        SwitchLayers(game: true, pause: false, gameOver: false, shop: false, question: false);
+        mMenuCanvasScript.ShowSettingsButton(false);
+        SetMusicVolume(AppConfigurationScript.MUSIC_VOLUME_DURING_GAME);
+        if (mGameState is GameStateEnum.MainMenu or GameStateEnum.GameOver)
+        {
+            mMenuCanvasAnimator.Play("MenuDownAnimation");
+            mStartGameRoutine?.Stop();
+            mStartGameRoutine = StartRoutine(StartGame());
+        }
+        else if (mGameState == GameStateEnum.PauseGame)
+        {
+            EventManagerScript.TriggerEvent(EventManagerScript.EVENT__GAME_RESUMED, null);
+        }
+    }
+
+    private void EnterPauseGame()
+    {
+        SwitchLayers(game: true, pause: true, gameOver: false, shop: false, question: false);
+        mMenuCanvasScript.ShowSettingsButton(false);
+        SetMusicVolume(AppConfigurationScript.MUSIC_VOLUME_REGULAR);
+        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__GAME_PAUSED, null);
+        mPauseCanvas.SceneObject.GetComponent<PauseCanvasScript>()!.UpdateButtonsState();
+    }
+
+    private void EnterGameOver()
+    {
+        mMenuCanvasAnimator.Play("MenuUpAnimation");
+        SwitchLayers(game: false, pause: false, gameOver: true, shop: false, question: false);
+        mMenuCanvasScript.ShowSettingsButton(false);
+        SetMusicVolume(AppConfigurationScript.MUSIC_VOLUME_REGULAR);
+    }
+
+    private void EnterShop()
+    {
+        mMenuCanvasAnimator.Play("MenuDownAnimation");
+        SwitchLayers(game: false, pause: false, gameOver: false, shop: true, question: false);
+        mMenuCanvasScript.ShowSettingsButton(false);
+        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__RESET_CHEF, null);
+    }
+
+    private void EnterAskBeforeQuit()
+    {
+        mQustionCanvasScript.SetQuestionType(QuestionCanvasScript.QuestionTypeEnum.AreYouSureToQuit);
+        SwitchLayers(game: false, pause: false, gameOver: false, shop: false, question: true);
+        mMenuCanvasScript.ShowSettingsButton(false);
+    }
+
+    private void EnterShowMessage()
+    {
+        mQuestionCanvas.Enabled = true;
+        mMenuCanvasScript.ShowSettingsButton(false);
+    }
+
+    private void EnterSettingsScreen()
+    {
+        mSettingsCanvas.Enabled = true;
+        mMenuCanvasScript.ShowSettingsButton(false);
+        mSettingsCanvas.SceneObject.GetComponent<SettingsCanvasScript>()!.UpdateButtonsState();
+    }
+
+    private void SwitchLayers(bool game, bool pause, bool gameOver, bool shop, bool question)
+    {
+        mGameCanvas.Enabled = game;
+        mPauseCanvas.Enabled = pause;
+        mGameOverCanvas.Enabled = gameOver;
+        mShopCanvas.Enabled = shop;
+        mQuestionCanvas.Enabled = question;
+    }
+
+    private static void SetMusicVolume(float volume) => AudioManager.Instance!.SetBackgroundMusicVolume(volume);
+
+    private void OnFailedToSigninToGoogle(object? arg)
+    {
+        if (mGameState != GameStateEnum.MainMenu) return;
+        mQustionCanvasScript.SetQuestionType(QuestionCanvasScript.QuestionTypeEnum.FailedToLoginToGoogle);
+        SetGameState(GameStateEnum.ShowMessage);
+    }
+
+    public void OnUIStartGameButtonPressed() => ChangeStateAndClick(GameStateEnum.PlayGame);
+
+    public void OnUIShopButtonPressed() => ChangeStateAndClick(GameStateEnum.Shop);
+
+    public void OnUISettingButtonPressed()
+    {
+        if (GameDataScript.Instance!.workingMode == GameDataScript.WorkingModeEnum.Adults)
+            ChangeStateAndClick(GameStateEnum.SettingsScreen);
+    }
+
+    public void OnUISettingButtonDown()
+    {
+        if (GameDataScript.Instance!.workingMode == GameDataScript.WorkingModeEnum.Kids)
+            mSettingsButtonDownTime = Time.Time;
+    }
+
+    public void OnUISettingButtonUp()
+    {
+        if (GameDataScript.Instance!.workingMode != GameDataScript.WorkingModeEnum.Kids) return;
+        if (Time.Time - mSettingsButtonDownTime > AppConfigurationScript.TIME_TO_GET_INTO_SETTINGS)
+            SetGameState(GameStateEnum.SettingsScreen);
+        else
+            mMenuCanvasAnimator.Play("ShowMessageAnimation");
+        AudioManager.Instance!.playClickSound();
+    }
+
+    // No game service is connected, so there is no leaderboard to show.
+    public void OnUIShowLeaderboard() { }
+
+    public void OnUIPauseButtonPressed() => ChangeStateAndClick(GameStateEnum.PauseGame);
+
+    public void OnUILeftButtonPressed() => OnUIButtonPressedHelper(false);
+
+    public void OnUIRightButtonPressed() => OnUIButtonPressedHelper(true);
+
+    public void OnUIMiddleButtonPressed() => OnUIButtonPressedHelper(!GameDataScript.Instance!.chefIsLeftPosition);
+
+    public void OnUIResumeGameButtonPressed() => ChangeStateAndClick(GameStateEnum.PlayGame);
+
+    public void OnUIGameOverOkButtonPressed() => ChangeStateAndClick(GameStateEnum.MainMenu);
+
+    public void OnUIChefSelectedPressed() => ChangeStateAndClick(GameStateEnum.MainMenu);
+
+    public void OnUIQuestionLeftButtonPressed()
+    {
+        Scene.Quit();
+        AudioManager.Instance!.playClickSound();
+    }
+
+    public void OnUIQuestionRightButtonPressed() => ChangeStateAndClick(mPreviousGameState);
+
+    public void OnUIQuestionCenterButtonPressed() => ChangeStateAndClick(mPreviousGameState);
+
+    public void OnUISettingsOkPressed() => ChangeStateAndClick(GameStateEnum.MainMenu);
+
+    public void OnUISettingsHomeButtonPressed() => ChangeStateAndClick(GameStateEnum.MainMenu);
+
+    private void ChangeStateAndClick(GameStateEnum newGameState)
+    {
+        SetGameState(newGameState);
+        AudioManager.Instance!.playClickSound();
+    }
+}

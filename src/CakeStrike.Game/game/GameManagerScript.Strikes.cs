@@ -1,0 +1,109 @@
+using CakeStrike.Engine;
+
+namespace CakeStrike.Game;
+
+// The rules of play: strikes, landings, items, scoring and the end of a game.
+public sealed partial class GameManagerScript
+{
+    public void OnUIButtonPressedHelper(bool IsRight)
+    {
+        if (mChefIsInAction || mGameState != GameStateEnum.PlayGame || mCakeOnGround is null) return;
+
+        var data = GameDataScript.Instance!;
+        if (data.currentGameScore == 0) EventManagerScript.TriggerEvent(EventManagerScript.EVENT_FIRST_HIT, null);
+        mTotalCakesHit++;
+        bool changesSide = IsRight ? data.chefIsLeftPosition : !data.chefIsLeftPosition;
+        mChefIsInAction = true;
+        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__CHEF_MAKE_ACTION, IsRight);
+
+        var cake = mCakeOnGround.GetComponent<CakeScript>()!;
+        var record = cake.cakeData;
+        if (changesSide && record.isToolVisible)
+        {
+            EndGame(Constants.GameOverReasonsEnum.HitOnHead);
+            return;
+        }
+        if (record.extraItem != CakeData.ExtraItemEnum.None && ChefStandsAwayFromTool(record)) CheckExtraItemHelper(cake);
+        mCakeOnGround = null;
+        cake.PushCake(IsRight);
+        AudioManager.Instance!.PlayCakeHit();
+    }
+
+    // The tool side is the right for a rightDirection cake; the item sits on the other side.
+    private static bool ChefStandsAwayFromTool(CakeData record) =>
+        record.rightDirection == GameDataScript.Instance!.chefIsLeftPosition;
+
+    private void CheckExtraItemHelper(CakeScript cakeScript)
+    {
+        var record = cakeScript.cakeData;
+        switch (record.extraItem)
+        {
+            case CakeData.ExtraItemEnum.Clock:
+                Debug.Log("Player got clock item! (from cake index = " + record.index + ")");
+                cakeScript.GotClockItem();
+                AudioManager.Instance!.playTimeUpSound();
+                EventManagerScript.TriggerEvent(EventManagerScript.EVENT__GOT_CLOCK_ITEM, AppConfigurationScript.EXTRA_TIME_FOR_CLOCK_ITEM);
+                break;
+            case CakeData.ExtraItemEnum.Star:
+                Debug.Log("Player got star item! (from cake index = " + record.index + ")");
+                cakeScript.PlayStarsEffect();
+                EventManagerScript.TriggerEvent(EventManagerScript.EVENT__GOT_STAR_ITEM, AppConfigurationScript.EXTRA_POINTS_FOR_STAR_COLLECT);
+                break;
+        }
+    }
+
+    public void OnCakeCollectedEvent(SceneObject cakeCollected)
+    {
+        MoveCakeToFreeList(cakeCollected);
+        AddCake();
+        var data = GameDataScript.Instance!;
+        data.currentGameScore = data.currentGameScore + 1;
+        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__CHEF_HIT_CAKE, null);
+    }
+
+    private void OnCakeLandedOnGround(object? arg)
+    {
+        if (arg is not SceneObject landed) return;
+        var cake = landed.GetComponent<CakeScript>();
+        if (cake is null) return;
+        mCakeOnGround = landed;
+
+        var record = cake.cakeData;
+        bool chefOnToolSide = record.rightDirection != GameDataScript.Instance!.chefIsLeftPosition;
+        if (record.isToolVisible && chefOnToolSide) EndGame(Constants.GameOverReasonsEnum.HitOnHead);
+        if (record.extraItem != CakeData.ExtraItemEnum.None && ChefStandsAwayFromTool(record)) CheckExtraItemHelper(cake);
+    }
+
+    private void OnChefFinishAction(object? arg) => mChefIsInAction = false;
+
+    private void OnTimeOver(object? arg) => EndGame(Constants.GameOverReasonsEnum.TimeOver);
+
+    public void EndGame(Constants.GameOverReasonsEnum gameOverReason)
+    {
+        if (mGameState != GameStateEnum.PlayGame)
+        {
+            Debug.LogError("Wrong state, can not end game that is not running");
+            return;
+        }
+
+        var audio = AudioManager.Instance!;
+        if (gameOverReason == Constants.GameOverReasonsEnum.TimeOver) audio.playBuzzer();
+        else audio.playHitOnHead();
+
+        var data = GameDataScript.Instance!;
+        if (data.workingMode == GameDataScript.WorkingModeEnum.Adults)
+        {
+            if (data.bestScoreAdults < data.currentGameScore) data.bestScoreAdults = data.currentGameScore;
+        }
+        else if (data.bestScoreKids < data.currentGameScore)
+        {
+            data.bestScoreKids = data.currentGameScore;
+        }
+        data.totalCakes += mTotalCakesHit;
+        if (data.maxLevelReached < data.currentGameLevel) data.maxLevelReached = data.currentGameLevel;
+        data.SaveData();
+
+        SetGameState(GameStateEnum.GameOver);
+        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__GAME_OVER, gameOverReason);
+    }
+}

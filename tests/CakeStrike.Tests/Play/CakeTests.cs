@@ -1,0 +1,164 @@
+using CakeStrike.Engine;
+using CakeStrike.Game;
+
+namespace CakeStrike.Tests.Play;
+
+/// <summary>One pooled cake, configured and pushed by hand on the real play field.</summary>
+public sealed class CakeTests : IDisposable
+{
+    private readonly GameSession _session = new();
+    private readonly SceneObject _cake;
+    private readonly CakeScript _script;
+
+    public CakeTests()
+    {
+        _cake = _session.Controller.freeCakeObjects[0];
+        _script = _cake.GetComponent<CakeScript>()!;
+    }
+
+    public void Dispose() => _session.Dispose();
+
+    private SpriteView View(string child) => _cake.FindChild(child)!.GetComponent<SpriteView>()!;
+
+    private void Configure(bool right = false, bool tool = false, CakeData.ExtraItemEnum item = CakeData.ExtraItemEnum.None, int toolIndex = 0)
+    {
+        var record = _script.cakeData;
+        record.rightDirection = right;
+        record.isToolVisible = tool;
+        record.extraItem = item;
+        record.toolIndex = toolIndex;
+        record.cakeIndex = 2;
+        record.orderInLayer = 42;
+        _script.ConfigureCake();
+    }
+
+    [Theory]
+    [InlineData(CakeData.ExtraItemEnum.None, false, false)]
+    [InlineData(CakeData.ExtraItemEnum.Star, true, false)]
+    [InlineData(CakeData.ExtraItemEnum.Clock, false, true)]
+    public void OnlyTheItemTheCakeCarriesIsShown(CakeData.ExtraItemEnum item, bool star, bool clock)
+    {
+        Configure(item: item);
+
+        Assert.Equal(star, View("StarItem").Enabled);
+        Assert.Equal(clock, View("ClockItem").Enabled);
+        Assert.Equal("Cake2", View("Cake").Sprite!.Name);
+        Assert.Equal(42, View("Cake").SortingOrder);
+    }
+
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, -1f)]
+    public void TheToolSticksOutOnItsSideAndTheItemSitsOnTheOther(bool right, float scale)
+    {
+        Configure(right: right, tool: true, item: CakeData.ExtraItemEnum.Star, toolIndex: 1);
+        var tool = View("Tool");
+
+        Assert.Equal(scale, _cake.LocalScale.X);
+        Assert.True(tool.Enabled);
+        Assert.Equal("Tool1", tool.Sprite!.Name);
+        float side = right ? 1f : -1f;
+        float tip = tool.SceneObject.WorldPosition.X + side * tool.BoundsSize.X / 2f;
+        Assert.Equal(side * 4.86f, tip, 2);
+        Assert.True(View("StarItem").SceneObject.WorldPosition.X * side < 0f);
+    }
+
+    [Fact]
+    public void ACakeWithoutToolHidesItAndKeepsItsLastPictureAndPlace()
+    {
+        Configure(tool: true, toolIndex: 1);
+        var tool = View("Tool");
+        var place = tool.SceneObject.LocalPosition;
+
+        Configure(tool: false, toolIndex: 0);
+
+        Assert.False(tool.Enabled);
+        Assert.Equal("Tool1", tool.Sprite!.Name);
+        Assert.Equal(place, tool.SceneObject.LocalPosition);
+    }
+
+    [Fact]
+    public void TheColliderLeavesTheTopBandForTheCakeAbove()
+    {
+        Configure();
+        var collider = _cake.FindChild("Cake")!.GetComponent<BoxCollider>()!;
+
+        Assert.True(collider.Enabled);
+        Assert.Equal(4.0f, collider.Size.X, 3);
+        Assert.Equal(1.52f, collider.Size.Y, 3);
+        Assert.Equal(-0.19f, collider.Offset.Y, 3);
+        Assert.Equal(9.6f + 1.9f, _cake.WorldPosition.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(true, -1f)]
+    [InlineData(false, 1f)]
+    public void APushedCakeFliesAwayFromTheStrikeAndIsReportedOnceOffTheScreen(bool directionRight, float direction)
+    {
+        var events = new EventRecorder(EventManagerScript.EVENT__CHEF_HIT_CAKE);
+        _session.Game.Click("StartButton");
+        _session.Game.Step(1.5f);
+        var cake = _session.Controller.usedCakeObjects[0];
+        var script = cake.GetComponent<CakeScript>()!;
+
+        script.PushCake(directionRight);
+        float lastX = 0f;
+        while (events.Count(EventManagerScript.EVENT__CHEF_HIT_CAKE) == 0)
+        {
+            Assert.InRange(lastX * direction, 0f, 10.8f);
+            lastX = cake.WorldPosition.X;
+            _session.Game.Frame();
+        }
+        Assert.True(cake.FindChild("Cake")!.GetComponent<BoxCollider>()!.Enabled == false);
+        _session.Game.Step(1f);
+
+        Assert.Equal(1, events.Count(EventManagerScript.EVENT__CHEF_HIT_CAKE));
+        Assert.False(script.cakeData.isFlying);
+        Assert.Equal(new System.Numerics.Vector2(0f, 19.2f), cake.WorldPosition);
+    }
+
+    [Fact]
+    public void ACakeThatIsNotFlyingIsNeverReported()
+    {
+        var events = new EventRecorder(EventManagerScript.EVENT__CHEF_HIT_CAKE);
+        _cake.LocalPosition = new System.Numerics.Vector2(-20f, 19.2f);
+
+        _session.Game.Step(0.5f);
+
+        Assert.Empty(events.Received);
+    }
+
+    [Fact]
+    public void ACollectedStarLeavesItsBurstBehindUntilTheCakeIsConfiguredAgain()
+    {
+        Configure(item: CakeData.ExtraItemEnum.Star);
+        var starPlace = View("StarItem").SceneObject.WorldPosition;
+
+        _script.PlayStarsEffect();
+        var effect = _script.cakeData.starsParticleSystem!;
+
+        Assert.True(effect.SceneObject.ActiveInHierarchy);
+        Assert.Equal(starPlace, effect.SceneObject.WorldPosition);
+        Assert.False(View("StarItem").Enabled);
+        Assert.Equal(CakeData.ExtraItemEnum.None, _script.cakeData.extraItem);
+        Assert.Equal(1, _session.CountSounds("stars_sound"));
+
+        Configure();
+
+        Assert.False(effect.SceneObject.ActiveInHierarchy);
+        Assert.Null(_script.cakeData.starsParticleSystem);
+    }
+
+    [Fact]
+    public void WithTheStarPoolEmptyTheStarIsStillCollected()
+    {
+        while (StarsEffectScript.Instance!.GetParticleSystem() is not null) { }
+        Configure(item: CakeData.ExtraItemEnum.Star);
+
+        _script.PlayStarsEffect();
+
+        Assert.Null(_script.cakeData.starsParticleSystem);
+        Assert.False(View("StarItem").Enabled);
+        Assert.Equal(1, _session.CountSounds("stars_sound"));
+    }
+}
