@@ -18,10 +18,11 @@ public sealed class CakeScript : SceneScript
     private static float HalfScreenWidth => AppConfigurationScript.SCREEN_WIDTH / 200f;
     private static float HalfScreenHeight => AppConfigurationScript.SCREEN_HEIGHT / 200f;
 
-    public override void Awake() => cakeData = new CakeData();
-
-    public override void Start()
+    // The controller may send a new cake to the line before the cake's first frame, so it sets
+    // itself up when created: a later set-up would park a cake that is already falling.
+    public override void Awake()
     {
+        cakeData = new CakeData();
         mCakeRidgidbody = SceneObject.GetComponent<PhysicsBody>()!;
         mCakeRidgidbody.Kind = BodyKind.Kinematic;
         mCakeRidgidbody.Velocity = Vector2.Zero;

@@ -8,6 +8,8 @@ public sealed partial class GameManagerScript
     public void SetGameState(GameStateEnum newGameState)
     {
         if (newGameState == mGameState) return;
+        // A tap that arrives before the first frame finds no screens yet; the game leaves Start only for the menu.
+        if (mGameState == GameStateEnum.Start && newGameState != GameStateEnum.MainMenu) return;
         Debug.Log("Changing game state from " + mGameState + " to " + newGameState);
         switch (newGameState)
         {
@@ -135,7 +137,7 @@ public sealed partial class GameManagerScript
         if (Time.Time - mSettingsButtonDownTime > AppConfigurationScript.TIME_TO_GET_INTO_SETTINGS)
             SetGameState(GameStateEnum.SettingsScreen);
         else
-            mMenuCanvasAnimator.Play("ShowMessageAnimation");
+            mMenuCanvasAnimator?.Play("ShowMessageAnimation");
         AudioManager.Instance!.playClickSound();
     }
 

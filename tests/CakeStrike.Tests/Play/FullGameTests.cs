@@ -296,4 +296,24 @@ public sealed class FullGameTests : IDisposable
         Assert.Equal(7, _session.Controller.usedCakeObjects.Count);
         Assert.Equal(7, _session.Controller.TotalOfCakesAdded);
     }
+
+    [Fact]
+    public void StrikingAlwaysFromTheRightEndsUnderTheToolThatShowsOnTheRight()
+    {
+        _session.Data.workingMode = GameDataScript.WorkingModeEnum.Kids;
+        var events = new EventRecorder(EventManagerScript.EVENT__GAME_OVER);
+        _session.StartGame();
+        for (int i = 0; i < 200 && _session.State == State.PlayGame; i++)
+        {
+            if (_session.WaitUntilReady()) _session.Game.Key(Key.Right);
+        }
+
+        Assert.Equal(State.GameOver, _session.State);
+        Assert.Equal(Constants.GameOverReasonsEnum.HitOnHead, events.Received[0].Argument);
+        var cake = _session.Controller.CakeOnGround!;
+        var tool = cake.FindChild("Tool")!.GetComponent<SpriteView>()!;
+        Assert.True(tool.Enabled);
+        Assert.True(tool.SceneObject.WorldPosition.X > 0f);
+        Assert.True(_session.Chef.WorldPosition.X > 0f);
+    }
 }

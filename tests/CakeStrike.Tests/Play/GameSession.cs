@@ -86,12 +86,11 @@ public sealed class GameSession : IDisposable
     /// <summary>Plays safe strikes with the arrow keys until the score reaches <paramref name="score"/>.</summary>
     public void PlaySafelyUntilScore(int score, float maxSeconds = 120f)
     {
-        float spent = 0;
-        while (Data.currentGameScore < score && spent < maxSeconds)
+        double end = Scene.Clock.TimeExact + maxSeconds;
+        while (Data.currentGameScore < score && Scene.Clock.TimeExact < end)
         {
             if (WaitUntilReady()) Game.Key(SafeStrikeIsRight() ? Key.Right : Key.Left);
             else Game.Frame();
-            spent += Game.Host.FrameTime;
         }
     }
 
