@@ -56,9 +56,9 @@ public sealed class ChefScript : SceneScript
         mChefSpriteRenderer.Sprite = mChefNormalSprite;
     }
 
-    private void OnChefMakeAction(object? arg)
+    private void OnChefMakeAction(EventArg arg)
     {
-        bool isRight = arg is true;
+        bool isRight = arg.AsBool;
         float x = mChefSceneObject.LocalPosition.X;
         if (isRight && x < 0f) MoveImageToSide(left: false);
         else if (!isRight && x > 0f) MoveImageToSide(left: true);
@@ -78,12 +78,12 @@ public sealed class ChefScript : SceneScript
         mChefSpriteRenderer.Sprite = mChefActionScript;
         yield return Wait.ForSeconds(AppConfigurationScript.CHEF_MAKE_HIT_DELAY);
         mChefSpriteRenderer.Sprite = mChefNormalSprite;
-        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__CHEF_FINISH_ACTION, null);
+        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__CHEF_FINISH_ACTION);
     }
 
-    private void OnGameOver(object? arg)
+    private void OnGameOver(EventArg arg)
     {
-        if (arg is not Constants.GameOverReasonsEnum.HitOnHead) return;
+        if (arg.Kind != EventArg.KindEnum.Enum || arg.AsEnum<Constants.GameOverReasonsEnum>() != Constants.GameOverReasonsEnum.HitOnHead) return;
         mCurrentKnockOutIndex = 0;
         mKnowOutTimeFrameCounter = AppConfigurationScript.CHEF_KNOCKOUT_FRAME_TIME;
         bool left = GameDataScript.Instance!.chefIsLeftPosition;
@@ -91,7 +91,7 @@ public sealed class ChefScript : SceneScript
         mShowKnockOutAnimation = true;
     }
 
-    private void OnResetChef(object? arg)
+    private void OnResetChef(EventArg arg)
     {
         mShowKnockOutAnimation = false;
         mChefSpriteRenderer.Sprite = mChefNormalSprite;
@@ -99,5 +99,5 @@ public sealed class ChefScript : SceneScript
         SceneObject.LocalPosition = mChefOriginalPosition;
     }
 
-    private void OnChefChaged(object? arg) => LoadChefImages();
+    private void OnChefChaged(EventArg arg) => LoadChefImages();
 }

@@ -48,7 +48,7 @@ public sealed partial class GameManagerScript
         }
         else if (mGameState == GameStateEnum.PauseGame)
         {
-            EventManagerScript.TriggerEvent(EventManagerScript.EVENT__GAME_RESUMED, null);
+            EventManagerScript.TriggerEvent(EventManagerScript.EVENT__GAME_RESUMED);
         }
     }
 
@@ -57,7 +57,7 @@ public sealed partial class GameManagerScript
         SwitchLayers(game: true, pause: true, gameOver: false, shop: false, question: false);
         mMenuCanvasScript.ShowSettingsButton(false);
         SetMusicVolume(AppConfigurationScript.MUSIC_VOLUME_REGULAR);
-        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__GAME_PAUSED, null);
+        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__GAME_PAUSED);
         mPauseCanvas.SceneObject.GetComponent<PauseCanvasScript>()!.UpdateButtonsState();
     }
 
@@ -74,7 +74,7 @@ public sealed partial class GameManagerScript
         mMenuCanvasAnimator.Play("MenuDownAnimation");
         SwitchLayers(game: false, pause: false, gameOver: false, shop: true, question: false);
         mMenuCanvasScript.ShowSettingsButton(false);
-        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__RESET_CHEF, null);
+        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__RESET_CHEF);
     }
 
     private void EnterAskBeforeQuit()
@@ -108,7 +108,7 @@ public sealed partial class GameManagerScript
 
     private static void SetMusicVolume(float volume) => AudioManager.Instance!.SetBackgroundMusicVolume(volume);
 
-    private void OnFailedToSigninToGoogle(object? arg)
+    private void OnFailedToSigninToGoogle(EventArg arg)
     {
         if (mGameState != GameStateEnum.MainMenu) return;
         mQustionCanvasScript.SetQuestionType(QuestionCanvasScript.QuestionTypeEnum.FailedToLoginToGoogle);

@@ -10,7 +10,7 @@ public sealed partial class GameManagerScript
         if (mChefIsInAction || mGameState != GameStateEnum.PlayGame || mCakeOnGround is null) return;
 
         var data = GameDataScript.Instance!;
-        if (data.currentGameScore == 0) EventManagerScript.TriggerEvent(EventManagerScript.EVENT_FIRST_HIT, null);
+        if (data.currentGameScore == 0) EventManagerScript.TriggerEvent(EventManagerScript.EVENT_FIRST_HIT);
         mTotalCakesHit++;
         bool changesSide = IsRight ? data.chefIsLeftPosition : !data.chefIsLeftPosition;
         mChefIsInAction = true;
@@ -58,12 +58,13 @@ public sealed partial class GameManagerScript
         AddCake();
         var data = GameDataScript.Instance!;
         data.currentGameScore = data.currentGameScore + 1;
-        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__CHEF_HIT_CAKE, null);
+        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__CHEF_HIT_CAKE);
     }
 
-    private void OnCakeLandedOnGround(object? arg)
+    private void OnCakeLandedOnGround(EventArg arg)
     {
-        if (arg is not SceneObject landed) return;
+        var landed = arg.AsSceneObject;
+        if (landed is null) return;
         var cake = landed.GetComponent<CakeScript>();
         if (cake is null) return;
         mCakeOnGround = landed;
@@ -74,9 +75,9 @@ public sealed partial class GameManagerScript
         if (record.extraItem != CakeData.ExtraItemEnum.None && ChefStandsAwayFromTool(record)) CheckExtraItemHelper(cake);
     }
 
-    private void OnChefFinishAction(object? arg) => mChefIsInAction = false;
+    private void OnChefFinishAction(EventArg arg) => mChefIsInAction = false;
 
-    private void OnTimeOver(object? arg) => EndGame(Constants.GameOverReasonsEnum.TimeOver);
+    private void OnTimeOver(EventArg arg) => EndGame(Constants.GameOverReasonsEnum.TimeOver);
 
     public void EndGame(Constants.GameOverReasonsEnum gameOverReason)
     {

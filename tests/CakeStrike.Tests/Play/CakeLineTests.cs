@@ -1,3 +1,4 @@
+using Xunit;
 using CakeStrike.Engine;
 using CakeStrike.Game;
 
@@ -18,7 +19,7 @@ public sealed class CakeLineTests
             if (game == 0) session.StartGame();
             else
             {
-                EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER, null);
+                EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER);
                 session.Game.Click("StartButton");
             }
             session.Game.Step(1.5f);

@@ -1,3 +1,4 @@
+using Xunit;
 using CakeStrike.Engine;
 using CakeStrike.Game;
 
@@ -54,7 +55,7 @@ public sealed class CakePoolTests : IDisposable
         _session.PlaySafelyUntilScore(3);
         _session.Game.Key(_session.SafeStrikeIsRight() ? Key.Right : Key.Left);
         _session.Game.Frame();
-        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER, null);
+        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER);
         var controller = _session.Controller;
         var waitedLongest = controller.freeCakeObjects[0];
         var inPlay = new List<SceneObject>(controller.usedCakeObjects);

@@ -1,3 +1,4 @@
+using Xunit;
 using System.Numerics;
 using CakeStrike.Engine;
 using CakeStrike.Game;
@@ -106,7 +107,7 @@ public sealed class ChefTests : IDisposable
         Chef.LocalPosition = new Vector2(0f, -6.4f);
         Strike(true);
         Strike(false);
-        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__RESET_CHEF, null);
+        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__RESET_CHEF);
 
         Assert.Equal(0f, Chef.LocalPosition.X);
     }

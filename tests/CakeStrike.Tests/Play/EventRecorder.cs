@@ -5,7 +5,7 @@ namespace CakeStrike.Tests.Play;
 /// <summary>Listens to events of the bus and keeps what arrived, in order.</summary>
 public sealed class EventRecorder
 {
-    public List<(string Name, object? Argument)> Received { get; } = new();
+    public List<(string Name, EventArg Argument)> Received { get; } = new();
 
     public EventRecorder(params string[] eventNames)
     {

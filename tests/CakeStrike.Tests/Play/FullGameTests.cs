@@ -1,3 +1,4 @@
+using Xunit;
 using CakeStrike.Engine;
 using CakeStrike.Game;
 using State = CakeStrike.Game.GameManagerScript.GameStateEnum;
@@ -141,7 +142,7 @@ public sealed class FullGameTests : IDisposable
         Assert.Equal(ends ? 1 : 0, events.Count(EventManagerScript.EVENT__GAME_OVER));
         if (ends)
         {
-            Assert.Equal(Constants.GameOverReasonsEnum.HitOnHead, events.Received[0].Argument);
+            Assert.Equal(Constants.GameOverReasonsEnum.HitOnHead, events.Received[0].Argument.AsEnum<Constants.GameOverReasonsEnum>());
             Assert.Equal(1, _session.CountSounds("hit_on_head"));
         }
     }
@@ -208,7 +209,7 @@ public sealed class FullGameTests : IDisposable
         Assert.Equal(atLanding || atStrike ? 1 : 0, events.Count(eventName));
         Assert.Equal(atLanding || atStrike ? CakeData.ExtraItemEnum.None : item, cake.cakeData.extraItem);
         if (events.Received.Count > 0)
-            Assert.Equal(star ? (object)15 : 1.5f, events.Received[0].Argument);
+            Assert.Equal(star ? 15f : 1.5f, events.Received[0].Argument.AsFloat);
         Assert.Equal(atLanding || atStrike ? 1 : 0, _session.CountSounds(star ? "stars_sound" : "timeup_sound"));
     }
 
@@ -235,7 +236,7 @@ public sealed class FullGameTests : IDisposable
         int hits = _session.Controller.TotalCakesHit;
         int saves = _session.CountMessages("Saving data");
 
-        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER, null);
+        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER);
 
         Assert.Equal(State.GameOver, _session.State);
         Assert.Equal(5, _session.Data.bestScoreKids);
@@ -250,7 +251,7 @@ public sealed class FullGameTests : IDisposable
         _session.PlaySafelyUntilScore(2);
         _session.Game.Step(0.5f);
         int secondHits = _session.Controller.TotalCakesHit;
-        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER, null);
+        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER);
 
         Assert.Equal(5, _session.Data.bestScoreKids);
         Assert.Equal(hits + secondHits, _session.Data.totalCakes);
@@ -273,7 +274,7 @@ public sealed class FullGameTests : IDisposable
         _session.StartGame();
         Assert.True(_session.WaitUntilReady());
         _session.Game.Key(Key.Right);
-        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER, null);
+        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER);
         Assert.Equal(0, _session.Data.bestScoreAdults);
 
         _session.Game.Step(0.5f);
@@ -289,7 +290,7 @@ public sealed class FullGameTests : IDisposable
     {
         _session.StartGame();
         _session.Game.Step(0.3f);
-        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER, null);
+        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER);
         _session.Game.Click("StartButton");
         _session.Game.Step(3f);
 
@@ -309,7 +310,7 @@ public sealed class FullGameTests : IDisposable
         }
 
         Assert.Equal(State.GameOver, _session.State);
-        Assert.Equal(Constants.GameOverReasonsEnum.HitOnHead, events.Received[0].Argument);
+        Assert.Equal(Constants.GameOverReasonsEnum.HitOnHead, events.Received[0].Argument.AsEnum<Constants.GameOverReasonsEnum>());
         var cake = _session.Controller.CakeOnGround!;
         var tool = cake.FindChild("Tool")!.GetComponent<SpriteView>()!;
         Assert.True(tool.Enabled);

@@ -1,3 +1,4 @@
+using Xunit;
 using CakeStrike.Engine;
 using CakeStrike.Game;
 using State = CakeStrike.Game.GameManagerScript.GameStateEnum;
@@ -29,7 +30,7 @@ public sealed class GameStateTests : IDisposable
                 break;
             case State.GameOver:
                 session.StartGame();
-                EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER, null);
+                EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER);
                 game.Frame();
                 break;
             case State.Shop:
@@ -39,7 +40,7 @@ public sealed class GameStateTests : IDisposable
                 game.Key(Key.Escape);
                 break;
             case State.ShowMessage:
-                EventManagerScript.TriggerEvent(EventManagerScript.EVENT__FAIL_TO_SIGNIN_TO_GOOGLE_SERVICES, null);
+                EventManagerScript.TriggerEvent(EventManagerScript.EVENT__FAIL_TO_SIGNIN_TO_GOOGLE_SERVICES);
                 game.Frame();
                 break;
             case State.SettingsScreen:
@@ -207,12 +208,12 @@ public sealed class GameStateTests : IDisposable
     public void AFailedSignInShowsAMessageOnlyInTheMainMenu()
     {
         _session.StartGame();
-        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__FAIL_TO_SIGNIN_TO_GOOGLE_SERVICES, null);
+        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__FAIL_TO_SIGNIN_TO_GOOGLE_SERVICES);
         Assert.Equal(State.PlayGame, _session.State);
 
-        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER, null);
+        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER);
         _session.Game.Click("GameOverOkButton");
-        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__FAIL_TO_SIGNIN_TO_GOOGLE_SERVICES, null);
+        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__FAIL_TO_SIGNIN_TO_GOOGLE_SERVICES);
         _session.Game.Frame();
         Assert.Equal(State.ShowMessage, _session.State);
         Assert.True(_session.LayerShown("QuestionCanvas"));

@@ -1,3 +1,4 @@
+using Xunit;
 using CakeStrike.Engine;
 using CakeStrike.Game;
 using State = CakeStrike.Game.GameManagerScript.GameStateEnum;
