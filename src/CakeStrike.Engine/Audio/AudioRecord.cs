@@ -1,6 +1,4 @@
 namespace CakeStrike.Engine;
 
-public enum AudioAction { Play, Stop, OneShot, Volume }
-
 /// <summary>What the game asked the sound system to do, and when.</summary>
 public readonly record struct AudioRecord(double Time, string Channel, AudioAction Action, string? Clip, float Volume);

@@ -34,6 +34,4 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     private void Record(AudioChannel channel, AudioAction action, string? clip, float volume) =>
         Records.Add(new AudioRecord(channel.Scene.Clock.TimeExact, channel.SceneObject.Name, action, clip, volume));
-
-    private sealed record RecordedPlay(bool Loop, double EndTime);
 }

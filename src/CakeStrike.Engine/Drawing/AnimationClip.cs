@@ -1,9 +1,5 @@
 namespace CakeStrike.Engine;
 
-public enum AnimatedProperty { PositionX, PositionY, ScaleX, ScaleY, Alpha, ColorR, ColorG, ColorB, SpriteFrame }
-
-public readonly record struct Keyframe(float Time, float Value);
-
 /// <summary>
 /// One named animation state: keyframed tracks on the controller's object or on a child (by name),
 /// linear between keys. When it ends it holds its last values, loops, or leads to <see cref="Next"/>.

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace CakeStrike.Engine;
 
-public enum Key { Left, Right, Escape }
-
 /// <summary>
 /// Keys that went down this frame and pointer presses and releases. Hosts queue what happened
 /// since the last frame; the scene takes it at the start of the next one.

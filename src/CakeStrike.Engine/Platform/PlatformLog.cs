@@ -1,7 +1,5 @@
 namespace CakeStrike.Engine;
 
-public enum LogLevel { Info, Warning, Error, Exception }
-
 /// <summary>
 /// The platform log: every line goes to standard output with its level as a word in front
 /// ("INFO", "WARNING", "ERROR", "EXCEPTION") and to the log file, and to any listener.

@@ -1,8 +1,5 @@
 namespace CakeStrike.Engine;
 
-/// <summary>One glyph of a baked font atlas, in atlas pixels.</summary>
-public readonly record struct Glyph(char Character, int X, int Y, int Width, int Height, float OffsetX, float OffsetY, float Advance);
-
 /// <summary>
 /// A font baked by the asset tool: a PNG atlas plus its glyph table ("Fonts/Main.png" and "Fonts/Main.json").
 /// Metrics are in atlas pixels at <see cref="PixelSize"/>; labels scale them to their own size.

@@ -1,7 +1,5 @@
 namespace CakeStrike.Engine;
 
-public enum TextAlignment { Left, Center, Right }
-
 /// <summary>A line (or lines, split at '\n' and wrapped to the width) of text.</summary>
 public sealed class TextLabel : Widget
 {

@@ -1,0 +1,4 @@
+namespace CakeStrike.Engine;
+
+/// <summary>The commands of an input script.</summary>
+public enum InputCommandKind { Tap, Down, Up, Key, Click, Pause, Resume, Screenshot, Quit }
