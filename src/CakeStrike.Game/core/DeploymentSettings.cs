@@ -51,8 +51,9 @@ internal sealed class DeploymentSettings
 
     private static DeploymentSettings Load()
     {
-        var root = Scene.Current?.Resources.Root ?? EngineSetup.DefaultResourceRoot;
-        var path = Path.Combine(root, FileName);
+        // A scene may run on a resource folder of its own (tests do); the shipped file is the fallback.
+        var path = Path.Combine(Scene.Current?.Resources.Root ?? EngineSetup.DefaultResourceRoot, FileName);
+        if (!File.Exists(path)) path = Path.Combine(EngineSetup.DefaultResourceRoot, FileName);
         string? json = null;
         string? readProblem = null;
         try

@@ -1,0 +1,114 @@
+using System.Xml;
+using CakeStrike.Engine;
+using CakeStrike.Game;
+using Xunit;
+
+namespace CakeStrike.Tests.Foundation;
+
+public class LanguageTests
+{
+    public static readonly string[] RequiredKeys =
+    [
+        "LEVEL", "SETTINGS_KIDS_TEXT", "SETTINGS_ADULTS_TEXT", "SCORE", "BEST", "GAME_OVER", "TIME_OVER", "CHEF_NAMES", "UNLOCKED", "QUIT",
+        "ARE_YOU_SURE", "GENERAL_YES", "GENERAL_NO", "ERROR", "FAILED_TO_SIGNIN", "GENERAL_OK",
+        "MENU_PLAY", "MENU_HOLD_FOR_SETTINGS", "PAUSE_TITLE", "PAUSE_RESUME", "SETTINGS_TITLE", "SETTINGS_KIDS", "SETTINGS_ADULTS",
+        "SETTINGS_SOUND", "SETTINGS_MUSIC", "SHOP_TITLE", "SHOP_SELECT", "SHOP_TOTAL", "SHOP_BEST", "GAME_OVER_PLAY_AGAIN", "TAP_LEFT_RIGHT",
+    ];
+
+    private static readonly string[] LanguageNames = ["English", "German", "French", "Spanish", "Italian", "Portuguese", "Russian", "Polish"];
+
+    public static TheoryData<string> Languages => new(LanguageNames);
+
+    private static FoundationScene SceneWithLanguageFile(string? xml)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "cakestrike-foundation-tests", Guid.NewGuid().ToString("N"), "Resources");
+        Directory.CreateDirectory(Path.Combine(root, "Languages"));
+        if (xml is not null) File.WriteAllText(Path.Combine(root, "Languages", "languages_texts.xml"), xml);
+        return new FoundationScene(resourceRoot: root);
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_language_has_every_key_with_a_text_and_three_chef_names(string language)
+    {
+        using var scene = new FoundationScene();
+        LangScript.setLanguage(language);
+
+        Assert.Equal(language, LangScript.getLanguage());
+        Assert.All(RequiredKeys, key => Assert.False(string.IsNullOrWhiteSpace(LangScript.getString(key)), key));
+        Assert.Empty(scene.MessagesAt(LogLevel.Error));
+        var names = LangScript.getString("CHEF_NAMES").Split(',');
+        Assert.Equal(AppConfigurationScript.NUM_OF_CHEFS, names.Length);
+        Assert.All(names, name => Assert.Equal(name.Trim(), name));
+        Assert.EndsWith(" ", LangScript.getString("LEVEL"));
+    }
+
+    [Fact]
+    public void Every_language_has_exactly_the_keys_of_english()
+    {
+        var document = new XmlDocument();
+        document.Load(Path.Combine(EngineSetup.DefaultResourceRoot, "Languages", "languages_texts.xml"));
+        var keySets = document.DocumentElement!.ChildNodes.OfType<XmlElement>()
+            .ToDictionary(l => l.Name, l => l.ChildNodes.OfType<XmlElement>().Select(t => t.GetAttribute("name")).Order().ToList());
+
+        Assert.Equal(LanguageNames.Order(), keySets.Keys.Order());
+        Assert.Equal(RequiredKeys.Order(), keySets["English"]);
+        Assert.All(keySets, pair => Assert.Equal(keySets["English"], pair.Value));
+    }
+
+    [Fact]
+    public void A_language_the_file_lacks_falls_back_to_english_once()
+    {
+        using var scene = new FoundationScene();
+        LangScript.setLanguage("Klingon");
+
+        Assert.Equal("English", LangScript.getLanguage());
+        Assert.Equal("Level ", LangScript.getString("LEVEL"));
+        Assert.Equal(["The specified language does not exist: Klingon, switch to default language"], scene.Messages);
+    }
+
+    [Fact]
+    public void A_missing_key_logs_an_error_and_gives_an_empty_text_without_looking_in_english()
+    {
+        using var scene = SceneWithLanguageFile(
+            "<langs><English><s name=\"ONLY_ENGLISH\">x</s><s name=\"SCORE\">Score</s></English><German><s name=\"SCORE\">Punkte</s></German></langs>");
+        LangScript.setLanguage("German");
+
+        Assert.Equal("Punkte", LangScript.getString("SCORE"));
+        Assert.Equal("", LangScript.getString("score"));
+        Assert.Equal("", LangScript.getString("ONLY_ENGLISH"));
+        Assert.Equal(["The specified string does not exist: score", "The specified string does not exist: ONLY_ENGLISH"], scene.MessagesAt(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Texts_keep_inner_spaces_and_join_their_character_data()
+    {
+        using var scene = SceneWithLanguageFile(
+            "<a>\n  <English>\n    <t name=\"LEVEL\"> Level </t>\n    <t name=\"JOINED\">one <b>two</b><![CDATA[ <three>]]></t>\n    <t>no key</t>\n  </English>\n</a>");
+        LangScript.setLanguage("English");
+
+        Assert.Equal(" Level ", LangScript.getString("LEVEL"));
+        Assert.Equal("one two <three>", LangScript.getString("JOINED"));
+        Assert.Equal("no key", LangScript.getString(""));
+        Assert.Empty(scene.MessagesAt(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(null, "The language file could not be read: Languages/languages_texts")]
+    [InlineData("<a><English><t name=\"A\">x</t></English>", "The language file could not be read: Languages/languages_texts (")]
+    [InlineData("<!DOCTYPE a [<!ENTITY e \"x\">]><a><English><t name=\"A\">&e;</t></English></a>", "The language file could not be read: Languages/languages_texts (")]
+    [InlineData("<a><German><t name=\"A\">x</t></German></a>", "The language file has no section for the default language English")]
+    [InlineData("<a><English><!-- note --><t name=\"A\">x</t></English></a>", "The language file holds something other than texts in English: Comment")]
+    [InlineData("<a><English>loose<t name=\"A\">x</t></English></a>", "The language file holds something other than texts in English: Text")]
+    [InlineData("<a><English><t name=\"A\">x</t><t name=\"A\">y</t></English></a>", "The language file gives the key A twice in English")]
+    public void A_broken_language_file_is_logged_and_the_game_goes_on(string? xml, string error)
+    {
+        using var scene = SceneWithLanguageFile(xml);
+        LangScript.setLanguage("Klingon");
+
+        Assert.StartsWith(error, scene.MessagesAt(LogLevel.Error).Last());
+        Assert.True(scene.Messages.Count(m => m.StartsWith("The specified language does not exist", StringComparison.Ordinal)) <= 1);
+        var text = LangScript.getString("A");
+        Assert.True(text is "" or "x");
+    }
+}
