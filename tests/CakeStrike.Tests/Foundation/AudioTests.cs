@@ -13,8 +13,7 @@ public class AudioTests
 
     private static FoundationScene SceneWithSounds()
     {
-        var root = Path.Combine(Path.GetTempPath(), "cakestrike-foundation-tests", Guid.NewGuid().ToString("N"), "Resources");
-        Directory.CreateDirectory(root);
+        var root = FoundationScene.NewResourceRoot();
         foreach (var clip in Clips) File.WriteAllBytes(Path.Combine(root, clip + ".wav"), TestFiles.Wav(44100, 1, 16, 4410));
         var scene = new FoundationScene(resourceRoot: root);
         AudioManager.Instance!.LoadSounds();
@@ -120,8 +119,7 @@ public class AudioTests
     [Fact]
     public void Missing_sound_files_play_nothing_and_do_not_fail()
     {
-        var root = Path.Combine(Path.GetTempPath(), "cakestrike-foundation-tests", Guid.NewGuid().ToString("N"), "Resources");
-        Directory.CreateDirectory(root);
+        var root = FoundationScene.NewResourceRoot();
         using var scene = new FoundationScene(resourceRoot: root);
         var audio = AudioManager.Instance!;
         audio.LoadSounds();

@@ -52,6 +52,14 @@ public sealed class FoundationScene : IDisposable
     public List<(LogLevel Level, string Line)> Log { get; } = new();
     public List<string> Events { get; } = new();
 
+    /// <summary>An empty resource folder of a test's own, for files the shipped resources must not hold.</summary>
+    public static string NewResourceRoot()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "cakestrike-foundation-tests", Guid.NewGuid().ToString("N"), "Resources");
+        Directory.CreateDirectory(root);
+        return root;
+    }
+
     public string SaveFile => Path.Combine(DataDir, AppConfigurationScript.LocalStorageFileName);
 
     /// <summary>Log lines without their time stamp.</summary>

@@ -21,7 +21,7 @@ public class LanguageTests
 
     private static FoundationScene SceneWithLanguageFile(string? xml)
     {
-        var root = Path.Combine(Path.GetTempPath(), "cakestrike-foundation-tests", Guid.NewGuid().ToString("N"), "Resources");
+        var root = FoundationScene.NewResourceRoot();
         Directory.CreateDirectory(Path.Combine(root, "Languages"));
         if (xml is not null) File.WriteAllText(Path.Combine(root, "Languages", "languages_texts.xml"), xml);
         return new FoundationScene(resourceRoot: root);
