@@ -78,8 +78,7 @@ public sealed class CakeScript : SceneScript
         var scale = SceneObject.LocalScale;
         SceneObject.LocalScale = new Vector2(cakeData.rightDirection ? -1f : 1f, scale.Y);
 
-        float height = mCakeSpriteRenderer.BoundsSize.Y;
-        SceneObject.LocalPosition = new Vector2(0f, HalfScreenHeight + height);
+        SceneObject.LocalPosition = new Vector2(0f, HalfScreenHeight + PictureHeight());
         mCakeRidgidbody.Kind = BodyKind.Dynamic;
 
         mStarSprite.Enabled = cakeData.extraItem == CakeData.ExtraItemEnum.Star;
@@ -110,8 +109,17 @@ public sealed class CakeScript : SceneScript
         var size = mCakeSpriteRenderer.BoundsSize;
         float band = AppConfigurationScript.AREA_SIZE_TO_DUPLICATE_IN_CAKE;
         mCakeBoxCollider.Enabled = true;
+        // Without its picture the cake keeps the template's shape rather than a collider of no size.
+        if (size.X <= 0f || size.Y <= 0f) return;
         mCakeBoxCollider.Size = new Vector2(size.X, size.Y * (1f - band));
         mCakeBoxCollider.Offset = new Vector2(0f, -size.Y * band / 2f);
+    }
+
+    private float PictureHeight()
+    {
+        float height = mCakeSpriteRenderer.BoundsSize.Y;
+        if (height > 0f) return height;
+        return mCakeBoxCollider.Size.Y / (1f - AppConfigurationScript.AREA_SIZE_TO_DUPLICATE_IN_CAKE);
     }
 
     public void PushCake(bool directionRight)

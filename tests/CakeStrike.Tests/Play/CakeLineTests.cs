@@ -92,6 +92,7 @@ public sealed class CakeLineTests
     {
         using var session = new GameSession();
         session.StartGame();
+        session.Game.Step(1.5f);
         var controller = session.Controller;
         var beforeLast = new CakeData { isToolVisible = true, rightDirection = true };
         var last = new CakeData { isToolVisible = false, rightDirection = false, extraItem = CakeData.ExtraItemEnum.Star };
@@ -158,7 +159,7 @@ public sealed class CakeLineTests
         var controller = session.Controller;
         var clocks = new List<float>();
 
-        for (float t = 0; t < 25f; t += 0.5f)
+        for (float t = 0; t < 30f; t += 0.5f)
         {
             session.Data.timeLeftForGame = 1f;
             controller.OnCakeCollectedEvent(controller.usedCakeObjects[0]);

@@ -10,6 +10,8 @@ public sealed class ChefTests : IDisposable
     private readonly GameSession _session = new();
     private readonly EventRecorder _finished = new(EventManagerScript.EVENT__CHEF_FINISH_ACTION);
 
+    public ChefTests() => _session.Data.chefIsLeftPosition = true;
+
     public void Dispose() => _session.Dispose();
 
     private SceneObject Chef => _session.Chef;
@@ -107,9 +109,9 @@ public sealed class ChefTests : IDisposable
         Chef.LocalPosition = new Vector2(0f, -6.4f);
         Strike(true);
         Strike(false);
-        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__RESET_CHEF);
 
         Assert.Equal(0f, Chef.LocalPosition.X);
+        Assert.True(_session.Data.chefIsLeftPosition);
     }
 
     [Fact]

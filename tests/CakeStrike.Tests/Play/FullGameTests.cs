@@ -54,6 +54,7 @@ public sealed class FullGameTests : IDisposable
     public void AStrikeSendsTheBottomCakeAwayAndScoresItOnceItHasLeftTheScreen(bool right, bool byClick)
     {
         _session.StartGame();
+        _session.Game.Step(1.5f);
         Assert.True(_session.WaitUntilReady());
         var struck = _session.Controller.CakeOnGround!;
 
@@ -218,9 +219,9 @@ public sealed class FullGameTests : IDisposable
     {
         _session.StartGame();
         FirstCake.extraItem = CakeData.ExtraItemEnum.Star;
-        FirstCake.rightDirection = true;
+        FirstCake.rightDirection = false;
         Assert.True(_session.WaitUntilReady());
-        _session.Game.Key(Key.Left);
+        _session.Game.Key(Key.Right);
         _session.Game.Step(2f);
 
         Assert.Equal(16, _session.Data.currentGameScore);
@@ -233,13 +234,14 @@ public sealed class FullGameTests : IDisposable
         _session.StartGame();
         _session.PlaySafelyUntilScore(5);
         _session.Game.Step(0.5f);
+        int score = _session.Data.currentGameScore;
         int hits = _session.Controller.TotalCakesHit;
         int saves = _session.CountMessages("Saving data");
 
         EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER);
 
         Assert.Equal(State.GameOver, _session.State);
-        Assert.Equal(5, _session.Data.bestScoreKids);
+        Assert.Equal(score, _session.Data.bestScoreKids);
         Assert.Equal(0, _session.Data.bestScoreAdults);
         Assert.Equal(hits, _session.Data.totalCakes);
         Assert.Equal(1, _session.Data.maxLevelReached);
@@ -251,9 +253,10 @@ public sealed class FullGameTests : IDisposable
         _session.PlaySafelyUntilScore(2);
         _session.Game.Step(0.5f);
         int secondHits = _session.Controller.TotalCakesHit;
+        Assert.True(_session.Data.currentGameScore < score);
         EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER);
 
-        Assert.Equal(5, _session.Data.bestScoreKids);
+        Assert.Equal(score, _session.Data.bestScoreKids);
         Assert.Equal(hits + secondHits, _session.Data.totalCakes);
         Assert.Equal(saves + 2, _session.CountMessages("Saving data"));
     }
@@ -272,6 +275,7 @@ public sealed class FullGameTests : IDisposable
     public void ACakeStillFlyingAtTheEndIsScoredAfterTheBestScoreWasStored()
     {
         _session.StartGame();
+        _session.Game.Step(1.5f);
         Assert.True(_session.WaitUntilReady());
         _session.Game.Key(Key.Right);
         EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER);

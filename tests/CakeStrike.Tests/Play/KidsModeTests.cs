@@ -13,6 +13,7 @@ public sealed class KidsModeTests : IDisposable
 
     private void HoldSettingsButton(float seconds)
     {
+        _session.Game.Step(1.5f);
         var point = _session.Scene.FindButton("SettingsButton")!.Rect.Center;
         _session.Scene.Input.QueuePointerDown(point);
         _session.Game.Frame();

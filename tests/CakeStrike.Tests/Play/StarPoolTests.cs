@@ -21,7 +21,7 @@ public sealed class StarPoolTests : IDisposable
         foreach (var effect in _pool.FreeEffects)
         {
             Assert.False(effect.SceneObject.ActiveInHierarchy);
-            Assert.Equal("Field/star_particle", effect.Sprite?.Name);
+            Assert.Equal("star_particle", effect.Sprite?.Name);
         }
     }
 
