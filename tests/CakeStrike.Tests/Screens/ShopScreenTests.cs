@@ -118,4 +118,21 @@ public sealed class ShopScreenTests : IDisposable
         Assert.False(mGame.LayerShown("ShopCanvas"));
         Assert.Contains("Changing game state from Shop to MainMenu", mGame.Messages);
     }
+
+    [Fact]
+    public void A_chef_without_a_name_in_the_language_file_shows_an_empty_name()
+    {
+        var root = Path.Combine(AppContext.BaseDirectory, "Fixtures", "ShortChefNames");
+        using var game = new TestGame(resourceRoot: root);
+        game.Frame();
+        game.Click("ShopButton");
+
+        game.Click("ShopLeftButton");
+
+        Assert.Equal(2, Data.currentChefIndex);
+        Assert.Equal("", game.Text("ShopCanvas", "NameText"));
+        Assert.Equal(Chef2Needs, game.Text("ShopCanvas", "MessageText"));
+        game.Click("ShopLeftButton");
+        Assert.Equal("Rosie", game.Text("ShopCanvas", "NameText"));
+    }
 }

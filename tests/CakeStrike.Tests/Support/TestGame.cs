@@ -9,13 +9,15 @@ namespace CakeStrike.Tests.Support;
 /// </summary>
 public sealed class TestGame : IDisposable
 {
-    public TestGame(int seed = 1234, string language = "English", string? dataDir = null, Action<Scene>? build = null, int fps = 60)
+    /// <param name="resourceRoot">Another Resources folder, for a fixture with its own files.</param>
+    public TestGame(int seed = 1234, string language = "English", string? dataDir = null, Action<Scene>? build = null, int fps = 60,
+        string? resourceRoot = null)
     {
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "cakestrike-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Audio = new RecordingAudioBackend();
         var options = new EngineOptions { Headless = true, Seed = seed, DataDir = DataDir, Language = language, Fps = fps };
-        Context = EngineSetup.CreateContext(options, Audio, backgroundLoads: false);
+        Context = EngineSetup.CreateContext(options, Audio, backgroundLoads: false, resourceRoot);
         Context.Log.LineWritten += (level, line) => Log.Add((level, line));
         Scene = new Scene(Context);
         (build ?? GameSceneBuilder.Build)(Scene);
