@@ -203,4 +203,17 @@ public sealed class TimeBarTests : IDisposable
 
         Assert.False(left.Enabled || right.Enabled);
     }
+
+    [Fact]
+    public void A_running_bar_allocates_nothing_from_frame_to_frame()
+    {
+        StartBar();
+        mGame.Step(0.5f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        mGame.Frame(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(mGame.BarWidth() < 550f - 65f * 2);
+    }
 }
