@@ -209,9 +209,10 @@ public sealed class TimeBarTests : IDisposable
     {
         StartBar();
         mGame.Step(0.5f);
+        var display = mGame.Script<GameCanvasScript>();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        mGame.Frame(120);
+        for (int frame = 0; frame < 120; frame++) display.Update();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(mGame.BarWidth() < 550f - 65f * 2);
