@@ -8,5 +8,12 @@ public static class ArtGenerator
         CakeArt.Draw(resourcesDir);
         ToolArt.Draw(resourcesDir);
         ChefArt.Draw(resourcesDir);
+        FieldArt.Draw(resourcesDir);
+        ItemArt.Draw(resourcesDir);
+        CritterArt.Draw(resourcesDir);
+        UiArt.Draw(resourcesDir);
+        IconArt.Draw(resourcesDir);
+        TapHintArt.Draw(resourcesDir);
+        LogoArt.Draw(resourcesDir);
     }
 }
