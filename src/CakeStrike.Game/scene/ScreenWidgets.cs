@@ -71,7 +71,7 @@ internal static class ScreenWidgets
     {
         const float height = 160f;
         var button = PictureButton(scene, parent, name, sprite, x, y, width, height);
-        Label(scene, button.SceneObject, captionName ?? name + "Caption", 0, -4, width - 40, 72, TextStyle.OnScene, captionKey);
+        Label(scene, button.SceneObject, captionName ?? name + "Caption", 0, -4, width - 40, 64, TextStyle.OnScene, captionKey);
         return button;
     }
 

@@ -5,7 +5,7 @@ namespace CakeStrike.Game;
 /// <summary>The settings dialog: home, sound and music toggles, the Kids/Adults switch with its explanation, and OK.</summary>
 internal static class SettingsCanvasBuilder
 {
-    private const float SwitchY = 960f;
+    private const float SwitchY = 980f;
 
     public static void Build(Scene scene, GameControllerLink link)
     {
@@ -19,13 +19,14 @@ internal static class SettingsCanvasBuilder
         ScreenWidgets.Label(scene, layer, "TitleText", 590, 450, 560, 96, TextStyle.OnPanel, "SETTINGS_TITLE");
         SoundToggleWidgets.Build(scene, layer, script, 380, 700, 660);
 
-        ScreenWidgets.Label(scene, layer, "KidsText", 215, SwitchY, 250, 64, TextStyle.OnPanel, "SETTINGS_KIDS");
+        // Each mode's name sits above its end of the switch, with room for the longer languages.
+        ScreenWidgets.Label(scene, layer, "KidsText", 330, SwitchY - 105, 400, 58, TextStyle.OnPanel, "SETTINGS_KIDS");
+        ScreenWidgets.Label(scene, layer, "AdultsText", 750, SwitchY - 105, 400, 58, TextStyle.OnPanel, "SETTINGS_ADULTS");
         var modeSwitch = ScreenWidgets.Area(scene, layer, "ModeSwitchButton", 540, SwitchY, 300, 160);
         modeSwitch.Clicked += script.SwitchMode;
         ScreenWidgets.Image(scene, modeSwitch.SceneObject, "SwitchImage", "UI/switch", 0, 0, 260, 120);
-        ScreenWidgets.Label(scene, layer, "AdultsText", 865, SwitchY, 250, 64, TextStyle.OnPanel, "SETTINGS_ADULTS");
 
-        var mainText = ScreenWidgets.Label(scene, layer, "MainText", 540, 1160, 800, 50, TextStyle.OnPanel);
+        var mainText = ScreenWidgets.Label(scene, layer, "MainText", 540, 1170, 800, 50, TextStyle.OnPanel);
         mainText.Height = 200;
 
         ScreenWidgets.LongButton(scene, layer, "SettingsOkButton", "UI/button_long_green", 540, 1420, 600, "GENERAL_OK")
