@@ -11,7 +11,7 @@ internal static class PauseCanvasBuilder
         var layer = ScreenWidgets.Layer(scene, "PauseCanvas", 30, enabled: false, script);
         ScreenWidgets.Backdrop(scene, layer);
         ScreenWidgets.Panel(scene, layer, 960, 900);
-        ScreenWidgets.Label(scene, layer, "TitleText", 540, 640, 760, 110, TextStyle.OnPanel, "PAUSE_TITLE");
+        ScreenWidgets.Label(scene, layer, "TitleText", 540, 640, 720, 110, TextStyle.OnPanel, "PAUSE_TITLE");
         SoundToggleWidgets.Build(scene, layer, script, 380, 700, 850);
         ScreenWidgets.LongButton(scene, layer, "ResumeButton", "UI/button_long_green", 540, 1200, 600, "PAUSE_RESUME")
             .Clicked += () => link.Controller?.OnUIResumeGameButtonPressed();

@@ -11,14 +11,14 @@ internal static class QuestionCanvasBuilder
     {
         var layer = ScreenWidgets.Layer(scene, "QuestionCanvas", 70, enabled: false, new QuestionCanvasScript());
         ScreenWidgets.Backdrop(scene, layer);
-        ScreenWidgets.Panel(scene, layer, 960, 800);
-        ScreenWidgets.Label(scene, layer, "HeaderText", 540, 690, 780, 100, TextStyle.OnPanel);
-        var mainText = ScreenWidgets.Label(scene, layer, "MainText", 540, 900, 780, 64, TextStyle.OnPanel);
+        ScreenWidgets.Panel(scene, layer, 960, 860);
+        ScreenWidgets.Label(scene, layer, "HeaderText", 540, 680, 720, 100, TextStyle.OnPanel);
+        var mainText = ScreenWidgets.Label(scene, layer, "MainText", 540, 890, 720, 64, TextStyle.OnPanel);
         mainText.Height = 200;
 
-        ScreenWidgets.LongButton(scene, layer, "LeftButton", "UI/button_long_red", 315, ButtonsY, 380, null, "LeftButtonText")
+        ScreenWidgets.LongButton(scene, layer, "LeftButton", "UI/button_long_red", 335, ButtonsY, 340, null, "LeftButtonText")
             .Clicked += () => link.Controller?.OnUIQuestionLeftButtonPressed();
-        ScreenWidgets.LongButton(scene, layer, "RightButton", "UI/button_long_green", 765, ButtonsY, 380, null, "RightButtonText")
+        ScreenWidgets.LongButton(scene, layer, "RightButton", "UI/button_long_green", 745, ButtonsY, 340, null, "RightButtonText")
             .Clicked += () => link.Controller?.OnUIQuestionRightButtonPressed();
         ScreenWidgets.LongButton(scene, layer, "CenterButton", "UI/button_long_green", 540, ButtonsY, 500, null, "CenterButtonText")
             .Clicked += () => link.Controller?.OnUIQuestionCenterButtonPressed();

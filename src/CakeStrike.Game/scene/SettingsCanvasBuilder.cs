@@ -12,11 +12,11 @@ internal static class SettingsCanvasBuilder
         var script = new SettingsCanvasScript();
         var layer = ScreenWidgets.Layer(scene, "SettingsCanvas", 60, enabled: false, script);
         ScreenWidgets.Backdrop(scene, layer);
-        ScreenWidgets.Panel(scene, layer, 960, 1240);
+        ScreenWidgets.Panel(scene, layer, 945, 1330);
 
-        ScreenWidgets.RoundButton(scene, layer, "HomeButton", "UI/icon_home", 210, 450)
+        ScreenWidgets.RoundButton(scene, layer, "HomeButton", "UI/icon_home", 225, 430)
             .Clicked += () => link.Controller?.OnUISettingsHomeButtonPressed();
-        ScreenWidgets.Label(scene, layer, "TitleText", 590, 450, 560, 96, TextStyle.OnPanel, "SETTINGS_TITLE");
+        ScreenWidgets.Label(scene, layer, "TitleText", 590, 430, 520, 96, TextStyle.OnPanel, "SETTINGS_TITLE");
         SoundToggleWidgets.Build(scene, layer, script, 380, 700, 660);
 
         // Each mode's name sits above its end of the switch, with room for the longer languages.
@@ -26,7 +26,7 @@ internal static class SettingsCanvasBuilder
         modeSwitch.Clicked += script.SwitchMode;
         ScreenWidgets.Image(scene, modeSwitch.SceneObject, "SwitchImage", "UI/switch", 0, 0, 260, 120);
 
-        var mainText = ScreenWidgets.Label(scene, layer, "MainText", 540, 1170, 800, 50, TextStyle.OnPanel);
+        var mainText = ScreenWidgets.Label(scene, layer, "MainText", 540, 1170, 720, 50, TextStyle.OnPanel);
         mainText.Height = 200;
 
         ScreenWidgets.LongButton(scene, layer, "SettingsOkButton", "UI/button_long_green", 540, 1420, 600, "GENERAL_OK")
