@@ -2,7 +2,7 @@ using CakeStrike.Engine;
 
 namespace CakeStrike.Game;
 
-/// <summary>The settings dialog: home, sound and music toggles, the Kids/Adults switch with its explanation, and OK.</summary>
+/// <summary>The settings dialog: sound and music toggles, the Kids/Adults switch with its explanation, home and OK.</summary>
 internal static class SettingsCanvasBuilder
 {
     private const float SwitchY = 980f;
@@ -14,14 +14,12 @@ internal static class SettingsCanvasBuilder
         ScreenWidgets.Backdrop(scene, layer);
         ScreenWidgets.Panel(scene, layer, 945, 1330);
 
-        ScreenWidgets.RoundButton(scene, layer, "HomeButton", "UI/icon_home", 225, 430)
-            .Clicked += () => link.Controller?.OnUISettingsHomeButtonPressed();
-        ScreenWidgets.Label(scene, layer, "TitleText", 590, 430, 520, 96, TextStyle.OnPanel, "SETTINGS_TITLE");
+        ScreenWidgets.Label(scene, layer, "TitleText", 540, 430, 720, 80, TextStyle.OnPanel, "SETTINGS_TITLE");
         SoundToggleWidgets.Build(scene, layer, script, 380, 700, 660);
 
         // Each mode's name sits above its end of the switch, with room for the longer languages.
-        ScreenWidgets.Label(scene, layer, "KidsText", 330, SwitchY - 105, 400, 58, TextStyle.OnPanel, "SETTINGS_KIDS");
-        ScreenWidgets.Label(scene, layer, "AdultsText", 750, SwitchY - 105, 400, 58, TextStyle.OnPanel, "SETTINGS_ADULTS");
+        ScreenWidgets.Label(scene, layer, "KidsText", 320, SwitchY - 105, 400, 54, TextStyle.OnPanel, "SETTINGS_KIDS");
+        ScreenWidgets.Label(scene, layer, "AdultsText", 760, SwitchY - 105, 400, 54, TextStyle.OnPanel, "SETTINGS_ADULTS");
         var modeSwitch = ScreenWidgets.Area(scene, layer, "ModeSwitchButton", 540, SwitchY, 300, 160);
         modeSwitch.Clicked += script.SwitchMode;
         ScreenWidgets.Image(scene, modeSwitch.SceneObject, "SwitchImage", "UI/switch", 0, 0, 260, 120);
@@ -29,7 +27,9 @@ internal static class SettingsCanvasBuilder
         var mainText = ScreenWidgets.Label(scene, layer, "MainText", 540, 1170, 720, 50, TextStyle.OnPanel);
         mainText.Height = 200;
 
-        ScreenWidgets.LongButton(scene, layer, "SettingsOkButton", "UI/button_long_green", 540, 1420, 600, "GENERAL_OK")
+        ScreenWidgets.RoundButton(scene, layer, "HomeButton", "UI/icon_home", 235, 1420)
+            .Clicked += () => link.Controller?.OnUISettingsHomeButtonPressed();
+        ScreenWidgets.LongButton(scene, layer, "SettingsOkButton", "UI/button_long_green", 615, 1420, 480, "GENERAL_OK")
             .Clicked += () => link.Controller?.OnUISettingsOkPressed();
     }
 }
