@@ -18,8 +18,8 @@ internal static class SettingsCanvasBuilder
         SoundToggleWidgets.Build(scene, layer, script, 380, 700, 660);
 
         // Each mode's name sits above its end of the switch, with room for the longer languages.
-        ScreenWidgets.Label(scene, layer, "KidsText", 320, SwitchY - 105, 400, 54, TextStyle.OnPanel, "SETTINGS_KIDS");
-        ScreenWidgets.Label(scene, layer, "AdultsText", 760, SwitchY - 105, 400, 54, TextStyle.OnPanel, "SETTINGS_ADULTS");
+        ScreenWidgets.Label(scene, layer, "KidsText", 340, SwitchY - 105, 380, 50, TextStyle.OnPanel, "SETTINGS_KIDS");
+        ScreenWidgets.Label(scene, layer, "AdultsText", 740, SwitchY - 105, 380, 50, TextStyle.OnPanel, "SETTINGS_ADULTS");
         var modeSwitch = ScreenWidgets.Area(scene, layer, "ModeSwitchButton", 540, SwitchY, 300, 160);
         modeSwitch.Clicked += script.SwitchMode;
         ScreenWidgets.Image(scene, modeSwitch.SceneObject, "SwitchImage", "UI/switch", 0, 0, 260, 120);
