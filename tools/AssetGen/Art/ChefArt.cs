@@ -40,7 +40,6 @@ public static class ChefArt
     private static void KnockedOut(SKCanvas c, ChefLook look, int frame)
     {
         FloorShadow(c, 146f, FloorY, 118f);
-        ChefTools.Draw(c, look.Tool, P(196f, FloorY - 6f), 4f);
         c.Save();
         c.Translate(LyingAt.X, LyingAt.Y);
         c.Scale(LyingScale);

@@ -10,49 +10,64 @@ public static class ChefHats
     {
         switch (look.Hat)
         {
-            case ChefHat.Toque: Toque(c, 30f, 62f, Palette.Icing, Palette.Icing); break;
-            case ChefHat.TallToque: Toque(c, 4f, 62f, Palette.Gold, Palette.GoldDark); break;
+            case ChefHat.Toque: Toque(c); break;
+            case ChefHat.TallToque: TallToque(c); break;
             default: Bandana(c, look); break;
         }
     }
 
-    /// <summary>A pleated chef's hat: a puff from <paramref name="top"/> on a band ending at <paramref name="bandBottom"/>.</summary>
-    private static void Toque(SKCanvas c, float top, float bandBottom, SKColor trim, SKColor trimShade)
+    /// <summary>The classic hat: a wide, cloud-like puff on a plain band.</summary>
+    private static void Toque(SKCanvas c)
     {
-        var bandTop = bandBottom - 24f;
-        var puffTop = top - 24f + 24f;
-        using var puff = Puff(puffTop, bandTop + 6f);
+        using var puff = Union(Union(Circle(114f, 28f, 20f), Circle(141f, 18f, 22f)),
+            Union(Union(Circle(168f, 19f, 22f), Circle(190f, 30f, 18f)), Round(98f, 24f, 204f, 48f, 12f)));
         Ink.Fill(c, puff, Palette.Icing, Palette.Cream.Darker(0.1f));
-        Ink.Inside(c, puff, k =>
-        {
-            using var pleat = Ink.StrokePaint(Palette.Outline.WithAlpha(0.25f), 3f);
-            foreach (var x in new[] { 132f, 152f, 172f }) k.DrawLine(x, bandTop - 20f, x - 2f, bandTop + 4f, pleat);
-        });
+        Pleats(c, puff, [128f, 152f, 176f], 22f, 46f);
         Ink.Stroke(c, puff, Palette.Outline, Ink.Line);
-        Ink.Shine(c, P(114f, puffTop + 24f), P(122f, puffTop + 8f), P(138f, puffTop + 6f), 5f, 0.9f);
-        using var band = Round(106f, bandTop, 194f, bandBottom, 8f);
-        Ink.Fill(c, band, Palette.Icing, Palette.Cream.Darker(0.12f));
-        if (trim != Palette.Icing)
-            Ink.Inside(c, band, k =>
-            {
-                using var stripe = Round(100f, bandTop + 8f, 200f, bandTop + 16f, 2f);
-                Ink.Fill(k, stripe, trim, trimShade);
-            });
-        Ink.Stroke(c, band, Palette.Outline, Ink.Line);
+        Ink.Shine(c, P(104f, 30f), P(108f, 14f), P(126f, 10f), 5f, 0.9f);
+        Band(c, 108f, 192f, 40f, 64f, null);
     }
 
-    private static SKPath Puff(float top, float bottom)
+    /// <summary>The master's hat: a tall pleated column with a gold-trimmed band.</summary>
+    private static void TallToque(SKCanvas c)
     {
-        var height = bottom - top;
-        var path = new SKPath();
-        path.MoveTo(112f, bottom);
-        path.LineTo(108f, top + height * 0.55f);
-        path.CubicTo(92f, top + height * 0.35f, 104f, top + 2f, 126f, top + height * 0.22f);
-        path.CubicTo(132f, top - 6f, 168f, top - 6f, 174f, top + height * 0.22f);
-        path.CubicTo(196f, top + 2f, 208f, top + height * 0.35f, 192f, top + height * 0.55f);
-        path.LineTo(188f, bottom);
-        path.Close();
-        return path;
+        using var column = new SKPath();
+        column.MoveTo(118f, 44f);
+        column.LineTo(110f, 14f);
+        column.CubicTo(110f, -4f, 190f, -4f, 190f, 14f);
+        column.LineTo(182f, 44f);
+        column.Close();
+        using var top = Union(Union(column, Circle(122f, 13f, 12f)), Union(Circle(178f, 13f, 12f), Circle(150f, 8f, 14f)));
+        Ink.Fill(c, top, Palette.Icing, Palette.Cream.Darker(0.1f));
+        Pleats(c, top, [132f, 150f, 168f], 10f, 44f);
+        Ink.Stroke(c, top, Palette.Outline, Ink.Line);
+        Ink.Shine(c, P(118f, 40f), P(114f, 22f), P(122f, 8f), 5f, 0.9f);
+        Band(c, 110f, 190f, 38f, 64f, Palette.Gold);
+        using var badge = Star(150f, 51f, 10f, 4.5f);
+        Ink.Shape(c, badge, Palette.Gold.Lighter(0.3f), Palette.GoldDark, 3.5f);
+    }
+
+    private static void Pleats(SKCanvas c, SKPath hat, float[] xs, float top, float bottom)
+    {
+        Ink.Inside(c, hat, k =>
+        {
+            using var pleat = Ink.StrokePaint(Palette.Outline.WithAlpha(0.22f), 3f);
+            foreach (var x in xs) k.DrawLine(x + 2f, top, x - 2f, bottom, pleat);
+        });
+    }
+
+    private static void Band(SKCanvas c, float left, float right, float top, float bottom, SKColor? trim)
+    {
+        using var band = Round(left, top, right, bottom, 8f);
+        Ink.Fill(c, band, Palette.Icing, Palette.Cream.Darker(0.12f));
+        if (trim is { } gold)
+            Ink.Inside(c, band, k =>
+            {
+                using var edge = Ink.StrokePaint(gold, 5f);
+                k.DrawLine(left, top + 6f, right, top + 6f, edge);
+                k.DrawLine(left, bottom - 6f, right, bottom - 6f, edge);
+            });
+        Ink.Stroke(c, band, Palette.Outline, Ink.Line);
     }
 
     private static void Bandana(SKCanvas c, ChefLook look)

@@ -25,9 +25,9 @@ public static class CritterArt
         Ink.Shape(c, back, Palette.CaramelDark.Darker(0.25f), Palette.CaramelDark.Darker(0.35f), 5f);
         if (open)
         {
-            Flap(c, P(24f, 64f), -130f);
-            Flap(c, P(176f, 64f), -40f);
-            MousePeek(c);
+            Flap(c, P(22f, 64f), -128f);
+            Flap(c, P(178f, 64f), -52f);
+            MouseHead(c);
         }
         using var box = Round(18f, 62f, 182f, 166f, 8f);
         Ink.Shadow(c, box, 0f, 3f, 3f, 0.3f);
@@ -41,7 +41,8 @@ public static class CritterArt
         });
         Ink.Stroke(c, box, Palette.Outline, Ink.Line);
         Ink.Shine(c, P(30f, 80f), P(28f, 110f), P(30f, 140f), 5f, 0.5f);
-        if (!open)
+        if (open) MousePaws(c);
+        else
         {
             using var lid = Round(10f, 44f, 190f, 70f, 8f);
             Ink.Glossy(c, lid, Palette.Caramel.Lighter(0.3f), Palette.Caramel, 5.5f);
@@ -54,21 +55,25 @@ public static class CritterArt
         c.Save();
         c.Translate(hinge.X, hinge.Y);
         c.RotateDegrees(degrees);
-        using var flap = Round(0f, -10f, 74f, 8f, 5f);
-        Ink.Shape(c, flap, Palette.Caramel.Lighter(0.25f), Palette.Caramel, 5f);
+        using var flap = Shapes.Soften(Polygon(P(0f, -4f), P(70f, -16f), P(76f, 14f), P(0f, 8f)), 4f);
+        Ink.Shape(c, flap, Palette.Caramel.Lighter(0.25f), Palette.CaramelDark, 5f);
         c.Restore();
     }
 
-    private static void MousePeek(SKCanvas c)
+    private static void MouseHead(SKCanvas c)
     {
-        MouseParts.Ear(c, 70f, 28f, 20f);
-        MouseParts.Ear(c, 130f, 28f, 20f);
-        using var head = Oval(100f, 60f, 38f, 32f);
-        Ink.Shape(c, head, Palette.MouseGrey.Lighter(0.2f), Palette.MouseGrey);
-        MouseParts.Face(c, 100f, 56f, false);
-        foreach (var x in new[] { 76f, 124f })
+        MouseParts.Ear(c, 68f, 26f, 21f);
+        MouseParts.Ear(c, 132f, 26f, 21f);
+        using var head = Oval(100f, 54f, 40f, 32f);
+        Ink.Glossy(c, head, Palette.MouseGrey.Lighter(0.2f), Palette.MouseGrey);
+        MouseParts.Face(c, 100f, 50f, false);
+    }
+
+    private static void MousePaws(SKCanvas c)
+    {
+        foreach (var x in new[] { 72f, 128f })
         {
-            using var paw = Oval(x, 66f, 12f, 9f);
+            using var paw = Oval(x, 64f, 12f, 9f);
             Ink.Shape(c, paw, Palette.Pink, Palette.Pink.Darker(0.1f), 4.5f);
         }
     }

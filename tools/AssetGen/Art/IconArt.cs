@@ -12,10 +12,10 @@ public static class IconArt
     {
         Icon(dir, "pause", Pause);
         Icon(dir, "play", () => Soften(Polygon(P(36f, 22f), P(88f, 55f), P(36f, 88f)), 8f));
-        Icon(dir, "sound_on", () => Union(Speaker(), Waves(2)));
-        Icon(dir, "sound_off", () => Union(Speaker(), Cross(82f, 55f, 14f)));
+        Icon(dir, "sound_on", () => Union(Speaker(), Waves()));
+        Icon(dir, "sound_off", Speaker, () => Union(Pen(Line(P(70f, 41f), P(96f, 69f)), 11f), Pen(Line(P(70f, 69f), P(96f, 41f)), 11f)));
         Icon(dir, "music_on", Note);
-        Icon(dir, "music_off", () => Union(Note(), Slash()));
+        Icon(dir, "music_off", Note, () => Pen(Line(P(20f, 20f), P(92f, 92f)), 12f));
         Icon(dir, "settings", Gear);
         Icon(dir, "shop", Bag);
         Icon(dir, "home", House);
@@ -25,13 +25,18 @@ public static class IconArt
         Icon(dir, "ok", Check);
     }
 
-    private static void Icon(string dir, string name, Func<SKPath> shape)
+    /// <summary>A cream icon; an optional red mark (a cross or slash) is laid over it.</summary>
+    private static void Icon(string dir, string name, Func<SKPath> shape, Func<SKPath>? mark = null)
     {
         PictureFile.Draw(dir, "UI/icon_" + name, Size, Size, c =>
         {
             using var path = shape();
             Ink.Shadow(c, path, 0f, 4f, 2f, 0.35f);
             Ink.Shape(c, path, Palette.Icing, Palette.Cream.Darker(0.12f), 6f);
+            if (mark is null) return;
+            using var red = mark();
+            Ink.Shadow(c, red, 0f, 3f, 2f, 0.3f);
+            Ink.Shape(c, red, Palette.Strawberry.Lighter(0.1f), Palette.StrawberryDark, 5f);
         });
     }
 
@@ -40,43 +45,8 @@ public static class IconArt
     private static SKPath Speaker() =>
         Soften(Polygon(P(14f, 42f), P(32f, 42f), P(56f, 20f), P(56f, 90f), P(32f, 68f), P(14f, 68f)), 5f);
 
-    private static SKPath Waves(int count)
-    {
-        var path = new SKPath();
-        using var pen = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 9f, StrokeCap = SKStrokeCap.Round };
-        for (var i = 0; i < count; i++)
-        {
-            var r = 16f + i * 16f;
-            using var arc = new SKPath();
-            arc.AddArc(new SKRect(58f - r, 55f - r, 58f + r, 55f + r), -50f, 100f);
-            using var fat = new SKPath();
-            pen.GetFillPath(arc, fat);
-            using var merged = path.Op(fat, SKPathOp.Union);
-            if (merged != null) path = new SKPath(merged);
-        }
-        return path;
-    }
-
-    private static SKPath Cross(float x, float y, float r)
-    {
-        var a = Thick(P(x - r, y - r), P(x + r, y + r), 11f);
-        var b = Thick(P(x - r, y + r), P(x + r, y - r), 11f);
-        return Union(a, b);
-    }
-
-    private static SKPath Slash() => Thick(P(22f, 22f), P(90f, 90f), 11f);
-
-    /// <summary>A straight stroke turned into a filled shape, so it gets the icon's outline.</summary>
-    private static SKPath Thick(SKPoint from, SKPoint to, float width)
-    {
-        using var line = new SKPath();
-        line.MoveTo(from);
-        line.LineTo(to);
-        using var pen = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round };
-        var fat = new SKPath();
-        pen.GetFillPath(line, fat);
-        return fat;
-    }
+    private static SKPath Waves() =>
+        Union(Pen(Arc(new SKRect(42f, 39f, 74f, 71f), -50f, 100f), 9f), Pen(Arc(new SKRect(26f, 23f, 90f, 87f), -50f, 100f), 9f));
 
     private static SKPath Note()
     {
@@ -88,17 +58,13 @@ public static class IconArt
 
     private static SKPath Gear()
     {
-        var teeth = new SKPath();
+        var wheel = Circle(55f, 55f, 33f);
         for (var i = 0; i < 8; i++)
         {
-            var a = i * 45f;
-            using var tooth = Round(47f, 10f, 63f, 30f, 4f);
-            using var m = new SKPath(tooth);
-            m.Transform(SKMatrix.CreateRotationDegrees(a, 55f, 55f));
-            using var merged = teeth.Op(m, SKPathOp.Union);
-            if (merged != null) teeth = new SKPath(merged);
+            var tooth = Round(47f, 10f, 63f, 30f, 4f);
+            tooth.Transform(SKMatrix.CreateRotationDegrees(i * 45f, 55f, 55f));
+            wheel = Union(wheel, tooth);
         }
-        var wheel = Union(teeth, Circle(55f, 55f, 33f));
         using var hole = Circle(55f, 55f, 13f);
         var ring = wheel.Op(hole, SKPathOp.Difference) ?? new SKPath(wheel);
         wheel.Dispose();
@@ -108,12 +74,7 @@ public static class IconArt
     private static SKPath Bag()
     {
         var body = Soften(Polygon(P(20f, 40f), P(90f, 40f), P(96f, 94f), P(14f, 94f)), 8f);
-        using var handle = new SKPath();
-        handle.AddArc(new SKRect(36f, 16f, 74f, 58f), 180f, 180f);
-        using var pen = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 9f, StrokeCap = SKStrokeCap.Round };
-        var fat = new SKPath();
-        pen.GetFillPath(handle, fat);
-        return Union(body, fat);
+        return Union(body, Pen(Arc(new SKRect(36f, 16f, 74f, 58f), 180f, 180f), 9f));
     }
 
     private static SKPath House()
@@ -139,14 +100,8 @@ public static class IconArt
         cupShape.CubicTo(82f, 50f, 72f, 64f, 55f, 64f);
         cupShape.CubicTo(38f, 64f, 28f, 50f, 28f, 16f);
         cupShape.Close();
-        var cup = new SKPath(cupShape);
-        using var pen = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 8f };
-        using var handles = new SKPath();
-        handles.AddArc(new SKRect(12f, 22f, 40f, 50f), 90f, 180f);
-        handles.AddArc(new SKRect(70f, 22f, 98f, 50f), -90f, 180f);
-        var fat = new SKPath();
-        pen.GetFillPath(handles, fat);
-        var top = Union(cup, fat);
+        var handles = Union(Pen(Arc(new SKRect(12f, 22f, 40f, 50f), 90f, 180f), 8f), Pen(Arc(new SKRect(70f, 22f, 98f, 50f), -90f, 180f), 8f));
+        var top = Union(new SKPath(cupShape), handles);
         var foot = Union(Round(48f, 60f, 62f, 82f, 2f), Round(32f, 80f, 78f, 94f, 5f));
         return Union(top, foot);
     }

@@ -63,6 +63,31 @@ public static class Shapes
         return path;
     }
 
+    /// <summary>The area a round pen of the given width covers along a line, as a fillable shape.</summary>
+    public static SKPath Pen(SKPath line, float width)
+    {
+        using var pen = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+        var area = new SKPath();
+        pen.GetFillPath(line, area);
+        line.Dispose();
+        return area;
+    }
+
+    public static SKPath Line(SKPoint from, SKPoint to)
+    {
+        var path = new SKPath();
+        path.MoveTo(from);
+        path.LineTo(to);
+        return path;
+    }
+
+    public static SKPath Arc(SKRect oval, float startDegrees, float sweepDegrees)
+    {
+        var path = new SKPath();
+        path.AddArc(oval, startDegrees, sweepDegrees);
+        return path;
+    }
+
     public static SKPath Polygon(params SKPoint[] points)
     {
         var path = new SKPath();
