@@ -33,15 +33,26 @@ internal static class GameCanvasBuilder
 
         var animator = layer.AddComponent(new AnimationController());
         animator.AddState(Pulse("TimeUpAnimation", "BarBackground", 0.6f, 1.15f));
-        animator.AddState(Pulse("ScoreUpAnimation", "ScoreText", 1.0f, 1.3f));
+        animator.AddState(GoldFlash("ScoreUpAnimation", "ScoreText", 1.0f));
     }
 
     private static AnimationClip Pulse(string name, string target, float length, float peak)
     {
-        var keys = new[] { new Keyframe(0, 1), new Keyframe(length * 0.25f, peak), new Keyframe(length * 0.5f, 1),
-            new Keyframe(length * 0.75f, 1 + (peak - 1) / 2), new Keyframe(length, 1) };
+        var keys = TwoBeats(length, 1, peak);
         return new AnimationClip(name, length)
             .Track(target, AnimatedProperty.ScaleX, keys)
             .Track(target, AnimatedProperty.ScaleY, keys);
     }
+
+    // Labels draw their glyphs at their own size whatever the scale, so the score flashes gold instead.
+    private static AnimationClip GoldFlash(string name, string target, float length) =>
+        new AnimationClip(name, length)
+            .Track(target, AnimatedProperty.ColorG, TwoBeats(length, Palette.Cream.G / 255f, 0.78f))
+            .Track(target, AnimatedProperty.ColorB, TwoBeats(length, Palette.Cream.B / 255f, 0.3f));
+
+    /// <summary>A strong beat and a weaker one, back at rest at the end.</summary>
+    private static Keyframe[] TwoBeats(float length, float rest, float peak) => new Keyframe[]
+    {
+        new(0, rest), new(length * 0.25f, peak), new(length * 0.5f, rest), new(length * 0.75f, (rest + peak) / 2), new(length, rest),
+    };
 }
