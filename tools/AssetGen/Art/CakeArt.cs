@@ -29,8 +29,8 @@ public static class CakeArt
 
     private static void Chocolate(SKCanvas c)
     {
-        Body(c, Palette.ChocolateLight, Palette.Chocolate, [(0.5f, 0.11f, Palette.Cream), (0.62f, 0.05f, Palette.Caramel)]);
-        using (var glaze = Frosting(60f, 22f, 6, 10f)) Topping(c, glaze, Palette.Chocolate.Darker(0.25f), Palette.Chocolate.Darker(0.45f));
+        Body(c, Palette.ChocolateLight.Lighter(0.18f), Palette.Chocolate, [(0.5f, 0.11f, Palette.Cream), (0.62f, 0.05f, Palette.Caramel)]);
+        using (var glaze = Frosting(60f, 22f, 6, 10f)) Topping(c, glaze, Palette.Chocolate.Darker(0.35f), Palette.Chocolate.Darker(0.6f));
         for (var i = 0; i < 5; i++) Dollop(c, 40f + i * 80f, 33f, 15f, Palette.Cream);
         Cherry(c, 200f, 16f);
         Curl(c, 110f, 26f);
@@ -39,8 +39,8 @@ public static class CakeArt
 
     private static void LemonMeringue(SKCanvas c)
     {
-        Body(c, Palette.Lemon.Lighter(0.35f), Palette.LemonDark, [(0.5f, 0.12f, Palette.Lemon), (0.64f, 0.05f, Palette.Icing)]);
-        using (var curd = Frosting(50f, 10f, 8, 8f)) Topping(c, curd, Palette.Lemon, Palette.LemonDark);
+        Body(c, Palette.Cream.Lighter(0.3f), Palette.Butter, [(0.5f, 0.12f, Palette.Lemon), (0.64f, 0.05f, Palette.Icing)]);
+        using (var curd = Frosting(54f, 18f, 7, 9f)) Topping(c, curd, Palette.Lemon.Lighter(0.2f), Palette.LemonDark);
         for (var i = 0; i < 6; i++) Meringue(c, 40f + i * 64f, 40f, i % 2 == 0 ? 36f : 30f);
         LemonSlice(c, 130f, 20f);
         LemonSlice(c, 270f, 20f);

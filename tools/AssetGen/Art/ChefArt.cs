@@ -11,9 +11,9 @@ public static class ChefArt
 
     // The knocked-out chef lies with his back on the ground line of the moved picture.
     private const float FloorY = 242f;
-    private const float LyingScale = 0.8f;
+    private const float LyingScale = 0.76f;
     private static readonly SKPoint LyingPivot = new(86f, 150f);
-    private static readonly SKPoint LyingAt = new(146f, FloorY);
+    private static readonly SKPoint LyingAt = new(150f, FloorY);
 
     public static void Draw(string dir)
     {
@@ -39,7 +39,8 @@ public static class ChefArt
 
     private static void KnockedOut(SKCanvas c, ChefLook look, int frame)
     {
-        FloorShadow(c, 146f, FloorY, 118f);
+        FloorShadow(c, 150f, FloorY, 124f);
+        if (ChefHats.FallsOff(look)) FallenHat(c, look);
         c.Save();
         c.Translate(LyingAt.X, LyingAt.Y);
         c.Scale(LyingScale);
@@ -48,6 +49,18 @@ public static class ChefArt
         ChefFigure.Draw(c, look, ChefPose.Dizzy);
         c.Restore();
         DizzyStars(c, HeadOnFloor(), frame);
+    }
+
+    /// <summary>The knocked-off hat, lying on its side behind the head.</summary>
+    private static void FallenHat(SKCanvas c, ChefLook look)
+    {
+        c.Save();
+        c.Translate(40f, FloorY - 40f);
+        c.RotateDegrees(-96f);
+        c.Scale(0.72f);
+        c.Translate(-150f, -32f);
+        ChefHats.Draw(c, look);
+        c.Restore();
     }
 
     private static SKPoint HeadOnFloor()

@@ -22,7 +22,7 @@ public static class ChefFigure
         BackArm(c, look, pose);
         Body(c, look);
         HeadAndFace(c, look, pose == ChefPose.Dizzy);
-        ChefHats.Draw(c, look);
+        if (pose != ChefPose.Dizzy || !ChefHats.FallsOff(look)) ChefHats.Draw(c, look);
         FrontArm(c, look, pose);
         c.Restore();
     }

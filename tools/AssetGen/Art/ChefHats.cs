@@ -6,6 +6,9 @@ namespace AssetGen;
 /// <summary>The three chefs' headwear, sitting on <see cref="ChefFigure.Head"/>.</summary>
 public static class ChefHats
 {
+    /// <summary>A knock on the head sends the tall hats flying; the bandana stays tied on.</summary>
+    public static bool FallsOff(ChefLook look) => look.Hat != ChefHat.Bandana;
+
     public static void Draw(SKCanvas c, ChefLook look)
     {
         switch (look.Hat)
