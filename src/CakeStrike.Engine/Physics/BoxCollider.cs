@@ -1,4 +1,6 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace CakeStrike.Engine;
 
@@ -8,10 +10,142 @@ namespace CakeStrike.Engine;
 /// </summary>
 public sealed class BoxCollider : Component
 {
-    public Vector2 Size { get => throw new NotImplementedException(); set => throw new NotImplementedException(); }
-    public Vector2 Offset { get => throw new NotImplementedException(); set => throw new NotImplementedException(); }
-    public override bool Enabled { get => throw new NotImplementedException(); set => throw new NotImplementedException(); }
+    private Vector2 _size = Vector2.One;
+    private Vector2 _offset;
+    private bool _enabled = true;
+    private Fixture? _fixture;
+    private Body? _fixtureBody;
+    private Body? _fixedBody;
+    private Vector2 _builtCenter;
+    private Vector2 _builtSize;
+
+    /// <summary>Size and offset take effect before the next physics step.</summary>
+    public Vector2 Size { get => _size; set => _size = value; }
+    public Vector2 Offset { get => _offset; set => _offset = value; }
+
+    public override bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            _enabled = value;
+            RefreshFilter();
+        }
+    }
 
     /// <summary>The body this collider belongs to, or none for a fixed collider.</summary>
-    public PhysicsBody? AttachedBody => throw new NotImplementedException();
+    public PhysicsBody? AttachedBody
+    {
+        get
+        {
+            for (var obj = SceneObject; obj is not null; obj = obj.Parent)
+            {
+                var components = obj.Components;
+                for (var i = 0; i < components.Count; i++)
+                    if (components[i] is PhysicsBody { InWorld: true } body) return body;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Added to the scene and not yet destroyed.</summary>
+    internal bool InWorld { get; set; }
+
+    /// <summary>The object a contact names for this collider: its body's object, or its own when fixed.</summary>
+    internal SceneObject ContactCarrier => _fixtureBody?.Tag is PhysicsBody body ? body.SceneObject : SceneObject;
+
+    /// <summary>Before a fixed step (after the bodies): rebuilds the box when its body, size, offset or scale changed.</summary>
+    internal void Sync(AetherWorld world)
+    {
+        var body = AttachedBody;
+        var center = BoxCenter(body);
+        var size = Vector2.Abs(SceneObject.WorldScale * _size);
+        size = Vector2.Max(size, new Vector2(PhysicsTuning.MinimumExtent));
+        var target = body?.Native ?? FixedBody(world);
+        if (_fixture is null || _fixtureBody != target || center != _builtCenter || size != _builtSize)
+            Rebuild(target, center, size);
+        if (body is not null) ReleaseFixedBody(world);
+        else FollowObject();
+        RefreshFilter();
+    }
+
+    /// <summary>The box's centre in its body's frame: the child's place below the body object plus the scaled offset.</summary>
+    private Vector2 BoxCenter(PhysicsBody? body)
+    {
+        if (body is null) return SceneObject.WorldScale * _offset;
+        var point = _offset;
+        // Composed from local transforms so that a moving body does not change it by rounding.
+        for (var obj = SceneObject; obj != body.SceneObject; obj = obj.Parent!)
+            point = obj.LocalPosition + obj.LocalScale * point;
+        return body.SceneObject.WorldScale * point;
+    }
+
+    private Body FixedBody(AetherWorld world)
+    {
+        if (_fixedBody is not null) return _fixedBody;
+        _fixedBody = world.CreateBody(AetherVector.From(SceneObject.WorldPosition), 0f, BodyType.Static);
+        _fixedBody.Tag = this;
+        _fixedBody.IgnoreCCD = true;
+        return _fixedBody;
+    }
+
+    private void ReleaseFixedBody(AetherWorld world)
+    {
+        if (_fixedBody is null) return;
+        world.Remove(_fixedBody);
+        _fixedBody = null;
+    }
+
+    private void FollowObject()
+    {
+        var position = AetherVector.From(SceneObject.WorldPosition);
+        if (_fixedBody!.Position != position) _fixedBody.SetTransform(position, 0f);
+    }
+
+    private void Rebuild(Body target, Vector2 center, Vector2 size)
+    {
+        RemoveFixture();
+        _fixture = target.CreateRectangle(size.X, size.Y, 1f, AetherVector.From(center));
+        _fixture.Tag = this;
+        _fixture.Friction = PhysicsTuning.Friction;
+        _fixture.Restitution = PhysicsTuning.Restitution;
+        _fixtureBody = target;
+        _builtCenter = center;
+        _builtSize = size;
+        (target.Tag as PhysicsBody)?.MarkMassDirty();
+    }
+
+    private void RemoveFixture()
+    {
+        if (_fixture is null) return;
+        _fixtureBody!.Remove(_fixture);
+        (_fixtureBody.Tag as PhysicsBody)?.MarkMassDirty();
+        _fixture = null;
+        _fixtureBody = null;
+    }
+
+    /// <summary>A disabled collider, or one on an inactive object, touches nothing; this works even inside a step.</summary>
+    internal void RefreshFilter()
+    {
+        if (_fixture is null) return;
+        var category = _enabled && SceneObject.ActiveInHierarchy ? Category.All : Category.None;
+        if (_fixture.CollidesWith != category) _fixture.CollidesWith = category;
+    }
+
+    /// <summary>The body holding this collider's box left the world and took the box with it.</summary>
+    internal void ForgetFixtureOn(Body body)
+    {
+        if (_fixtureBody != body) return;
+        _fixture = null;
+        _fixtureBody = null;
+    }
+
+    internal void Leave(AetherWorld world)
+    {
+        RemoveFixture();
+        ReleaseFixedBody(world);
+        InWorld = false;
+    }
+
+    internal Body? FixedNative => _fixedBody;
 }

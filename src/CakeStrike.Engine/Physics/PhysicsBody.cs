@@ -1,4 +1,6 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace CakeStrike.Engine;
 
@@ -11,17 +13,197 @@ public enum BodyKind { Kinematic, Dynamic }
 /// </summary>
 public sealed class PhysicsBody : Component
 {
-    public BodyKind Kind { get => throw new NotImplementedException(); set => throw new NotImplementedException(); }
+    private BodyKind _kind = BodyKind.Dynamic;
+    private Vector2 _velocity;
+    private Vector2 _force;
+    private Vector2 _heldPosition;
+    private Vector2 _previousPosition;
+    private Vector2 _currentPosition;
+    private Vector2 _syncedPosition;
+    private int _syncedVersion;
+    private float _appliedMass;
+    private bool _massDirty = true;
+
+    public BodyKind Kind
+    {
+        get => _kind;
+        set
+        {
+            if (_kind == value) return;
+            _kind = value;
+            // Aether refuses inside its step; the next sync catches up then.
+            if (Native is not null && !Native.World.IsLocked) ApplyKind();
+        }
+    }
+
     public bool LockHorizontal { get; set; }
     public bool LockVertical { get; set; }
     public bool LockRotation { get; set; }
     public float Mass { get; set; } = 1f;
     public float GravityScale { get; set; } = 1f;
-    public Vector2 Velocity { get => throw new NotImplementedException(); set => throw new NotImplementedException(); }
+
+    public Vector2 Velocity
+    {
+        get => Native is null ? _velocity : AetherVector.To(Native.LinearVelocity);
+        set
+        {
+            if (Native is null) _velocity = value;
+            else Native.LinearVelocity = AetherVector.From(value);
+        }
+    }
 
     /// <summary>A one-time force, acting over the next fixed step only (a force, not an impulse).</summary>
-    public void AddForce(Vector2 force) => throw new NotImplementedException();
+    public void AddForce(Vector2 force) => _force += force;
 
     /// <summary>World position between the last two physics steps, for smooth drawing; the rules read <see cref="SceneObject.WorldPosition"/>.</summary>
-    public Vector2 InterpolatedPosition(float alpha) => throw new NotImplementedException();
+    public Vector2 InterpolatedPosition(float alpha)
+    {
+        // A body not yet stepped, or just placed by a script, is drawn where its object is.
+        if (Native is null || SceneObject.TransformVersion != _syncedVersion) return SceneObject.WorldPosition;
+        return Vector2.Lerp(_previousPosition, _currentPosition, alpha);
+    }
+
+    internal Body? Native { get; private set; }
+    /// <summary>Added to the scene and not yet destroyed.</summary>
+    internal bool InWorld { get; set; }
+
+    private bool IsDynamic => Native is not null && Native.BodyType == BodyType.Dynamic;
+
+    internal void MarkMassDirty() => _massDirty = true;
+
+    /// <summary>Before a fixed step: joins the world, takes over kind, activity and rotation lock, and follows script moves.</summary>
+    internal void Sync(AetherWorld world)
+    {
+        if (Native is null) Create(world);
+        RefreshActivity();
+        if (!Native!.Enabled) return;
+        if (Native.BodyType != NativeKind) ApplyKind();
+        if (Native.FixedRotation != LockRotation)
+        {
+            Native.FixedRotation = LockRotation;
+            _massDirty = true;
+        }
+        if (_appliedMass != Mass) _massDirty = true;
+        _previousPosition = _currentPosition;
+        FollowObject();
+    }
+
+    private void Create(AetherWorld world)
+    {
+        var position = SceneObject.WorldPosition;
+        Native = world.CreateBody(AetherVector.From(position), 0f, NativeKind);
+        Native.Tag = this;
+        Native.LinearVelocity = AetherVector.From(_velocity);
+        Native.FixedRotation = LockRotation;
+        _previousPosition = _currentPosition = position;
+        Remember(position);
+    }
+
+    private BodyType NativeKind => _kind == BodyKind.Dynamic ? BodyType.Dynamic : BodyType.Kinematic;
+
+    /// <summary>A body that changes kind starts at rest: a parked cake must not keep its flight speed.</summary>
+    private void ApplyKind()
+    {
+        Native!.BodyType = NativeKind;
+        Native.LinearVelocity = default;
+        Native.AngularVelocity = 0f;
+        Native.Awake = true;
+        _massDirty = true;
+    }
+
+    /// <summary>An inactive object's body leaves the world: it neither moves nor touches anything.</summary>
+    internal void RefreshActivity()
+    {
+        var active = SceneObject.ActiveInHierarchy;
+        if (Native is not null && Native.Enabled != active) Native.Enabled = active;
+    }
+
+    private void FollowObject()
+    {
+        var obj = SceneObject;
+        var position = obj.WorldPosition;
+        if (obj.TransformVersion == _syncedVersion && position == _syncedPosition) return;
+        Native!.SetTransform(AetherVector.From(position), Native.Rotation);
+        // A sleeping body placed in mid-air must fall.
+        Native.Awake = true;
+        _previousPosition = _currentPosition = position;
+        Remember(position);
+    }
+
+    private void Remember(Vector2 position)
+    {
+        _syncedPosition = position;
+        _syncedVersion = SceneObject.TransformVersion;
+    }
+
+    /// <summary>After the colliders are built: a 1 kg body weighs 1 kg whatever the size of its boxes.</summary>
+    internal void SyncMass()
+    {
+        if (!_massDirty || Native is null) return;
+        _massDirty = false;
+        _appliedMass = Mass;
+        if (!IsDynamic) return;
+        var mass = Mass > 0f ? Mass : 1f;
+        var fixtures = Native.FixtureList;
+        var area = 0f;
+        for (var i = 0; i < fixtures.Count; i++) area += fixtures[i].Shape.MassData.Area;
+        if (area > 0f)
+        {
+            for (var i = 0; i < fixtures.Count; i++) fixtures[i].Shape.Density = mass / area;
+            Native.ResetMassData();
+        }
+        Native.Mass = mass;
+    }
+
+    internal void BeforeSubstep(Vector2 gravity)
+    {
+        if (Native is null || !Native.Enabled) return;
+        _heldPosition = AetherVector.To(Native.Position);
+        ClearLockedVelocity();
+        if (!IsDynamic) return;
+        var force = _force;
+        Native.IgnoreGravity = GravityScale != 1f;
+        if (Native.IgnoreGravity && GravityScale != 0f) force += gravity * (GravityScale * Native.Mass);
+        if (force != Vector2.Zero) Native.ApplyForce(AetherVector.From(force));
+        Native.IsBullet = PhysicsWorld.IsFast(Native);
+    }
+
+    /// <summary>Aether has no frozen axis: the locked coordinate is put back after every sub-step.</summary>
+    internal void AfterSubstep()
+    {
+        if (Native is null || !Native.Enabled || !(LockHorizontal || LockVertical)) return;
+        var position = Native.Position;
+        var held = position;
+        if (LockHorizontal) held.X = _heldPosition.X;
+        if (LockVertical) held.Y = _heldPosition.Y;
+        if (held != position) Native.SetTransformIgnoreContacts(ref held, Native.Rotation);
+        ClearLockedVelocity();
+    }
+
+    private void ClearLockedVelocity()
+    {
+        var velocity = Native!.LinearVelocity;
+        var kept = velocity;
+        if (LockHorizontal) kept.X = 0f;
+        if (LockVertical) kept.Y = 0f;
+        if (kept != velocity) Native.LinearVelocity = kept;
+    }
+
+    /// <summary>After a fixed step: the force is spent, and the object goes where the body went.</summary>
+    internal void AfterStep()
+    {
+        _force = Vector2.Zero;
+        if (Native is null || !Native.Enabled) return;
+        _currentPosition = AetherVector.To(Native.Position);
+        if (_currentPosition == _syncedPosition) return;
+        SceneObject.WorldPosition = _currentPosition;
+        Remember(SceneObject.WorldPosition);
+    }
+
+    internal void Leave(AetherWorld world)
+    {
+        if (Native is not null) world.Remove(Native);
+        Native = null;
+        InWorld = false;
+    }
 }

@@ -1,27 +1,171 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace CakeStrike.Engine;
 
 /// <summary>The scene's 2D physics over Aether.Physics2D, stepped in fixed steps of 0.02 s.</summary>
 public sealed class PhysicsWorld
 {
-    internal PhysicsWorld(Scene scene) => Scene = scene;
+    // Frame times like 1/50 s arrive a rounding error short of a step.
+    private const float StepThreshold = GameClock.FixedDeltaTime - 1e-5f;
+
+    private readonly AetherWorld _world;
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<BoxCollider> _colliders = new();
+    private readonly ContactQueue _contacts = new();
+    private SolverIterations _iterations = new()
+    {
+        VelocityIterations = PhysicsTuning.VelocityIterations,
+        PositionIterations = PhysicsTuning.PositionIterations,
+        TOIVelocityIterations = PhysicsTuning.ImpactVelocityIterations,
+        TOIPositionIterations = PhysicsTuning.ImpactPositionIterations,
+        AutoClearForces = true,
+    };
+    private float _accumulator;
+
+    internal PhysicsWorld(Scene scene)
+    {
+        Scene = scene;
+        _world = new AetherWorld(AetherVector.From(PhysicsTuning.DefaultGravity));
+        // One world-wide handler: Aether's per-fixture handlers allocate a list of delegates for every contact.
+        _world.ContactManager.BeginContact = OnContactBegin;
+    }
 
     internal Scene Scene { get; }
 
     /// <summary>Gravity in units per second squared (+y is up).</summary>
-    public Vector2 Gravity { get => throw new NotImplementedException(); set => throw new NotImplementedException(); }
+    public Vector2 Gravity
+    {
+        get => AetherVector.To(_world.Gravity);
+        set
+        {
+            _world.Gravity = AetherVector.From(value);
+            // Resting bodies sleep and would not notice.
+            for (var i = 0; i < _bodies.Count; i++)
+                if (_bodies[i].Native is { } body) body.Awake = true;
+        }
+    }
 
     /// <summary>How far the accumulator is into the next step, 0 to 1; the window host interpolates with it.</summary>
-    public float InterpolationAlpha => throw new NotImplementedException();
+    public float InterpolationAlpha => Math.Clamp(_accumulator / GameClock.FixedDeltaTime, 0f, 1f);
+
+    /// <summary>Fixed steps run so far (tests and the benchmark count them).</summary>
+    internal long StepCount { get; private set; }
 
     /// <summary>Runs as many fixed steps as <paramref name="deltaTime"/> fills, delivering contacts after each.</summary>
-    internal void Advance(float deltaTime) => throw new NotImplementedException();
+    internal void Advance(float deltaTime)
+    {
+        if (!(deltaTime > 0f)) return;
+        _accumulator += deltaTime;
+        for (var steps = 0; _accumulator >= StepThreshold && steps < PhysicsTuning.MaxStepsPerAdvance; steps++)
+        {
+            _accumulator -= GameClock.FixedDeltaTime;
+            Step();
+        }
+        // After a long stall, the time physics could not catch up with is let go.
+        if (_accumulator >= StepThreshold) _accumulator %= GameClock.FixedDeltaTime;
+    }
+
+    private void Step()
+    {
+        SyncBeforeStep();
+        for (var i = 0; i < PhysicsTuning.Substeps; i++) Substep();
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
+        StepCount++;
+        if (_contacts.Count > 0) _contacts.Deliver(Scene.Log);
+    }
+
+    /// <summary>Everything scripts changed since the last step reaches Aether here, outside its locked step.</summary>
+    private void SyncBeforeStep()
+    {
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].Sync(_world);
+        for (var i = 0; i < _colliders.Count; i++) _colliders[i].Sync(_world);
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].SyncMass();
+    }
+
+    private void Substep()
+    {
+        var gravity = Gravity;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            body.BeforeSubstep(gravity);
+            if (body.Native is { BodyType: BodyType.Kinematic } kinematic) WatchImpacts(kinematic);
+        }
+        for (var i = 0; i < _colliders.Count; i++)
+            if (_colliders[i].FixedNative is { } fixedBody) WatchImpacts(fixedBody);
+        _world.Step(PhysicsTuning.SubstepTime, ref _iterations);
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterSubstep();
+    }
+
+    /// <summary>
+    /// A fixed or kinematic body takes part in Aether's time-of-impact pass only while a fast body
+    /// is near it: resting piles then cost nothing, and a falling cake still lands exactly on the ground.
+    /// </summary>
+    private static void WatchImpacts(Body body)
+    {
+        var fastNeighbour = false;
+        for (var edge = body.ContactList; edge is not null && !fastNeighbour; edge = edge.Next)
+            fastNeighbour = IsFast(edge.Other);
+        body.IgnoreCCD = !fastNeighbour;
+    }
+
+    internal static bool IsFast(Body body) =>
+        body.BodyType == BodyType.Dynamic && body.Awake
+        && body.LinearVelocity.LengthSquared() > PhysicsTuning.ImpactSpeed * PhysicsTuning.ImpactSpeed;
+
+    /// <summary>Runs inside Aether's step, so it only takes note.</summary>
+    private bool OnContactBegin(Contact contact)
+    {
+        if (contact.FixtureA.Tag is BoxCollider first && contact.FixtureB.Tag is BoxCollider second) _contacts.Add(first, second);
+        return true;
+    }
 
     /// <summary>The scene tells physics about bodies and colliders as they are added and destroyed.</summary>
-    internal void OnComponentAdded(Component component) => throw new NotImplementedException();
-    internal void OnComponentRemoved(Component component) => throw new NotImplementedException();
+    internal void OnComponentAdded(Component component)
+    {
+        switch (component)
+        {
+            case PhysicsBody body:
+                body.InWorld = true;
+                _bodies.Add(body);
+                break;
+            case BoxCollider collider:
+                collider.InWorld = true;
+                _colliders.Add(collider);
+                break;
+        }
+    }
+
+    internal void OnComponentRemoved(Component component)
+    {
+        switch (component)
+        {
+            case PhysicsBody body when body.InWorld:
+                _bodies.Remove(body);
+                if (body.Native is { } native)
+                    for (var i = 0; i < _colliders.Count; i++) _colliders[i].ForgetFixtureOn(native);
+                body.Leave(_world);
+                break;
+            case BoxCollider collider when collider.InWorld:
+                _colliders.Remove(collider);
+                collider.Leave(_world);
+                break;
+        }
+    }
 
     /// <summary>Activity changed somewhere in this object's subtree: bodies and colliders below it join or leave the world.</summary>
-    internal void OnActiveChanged(SceneObject obj) => throw new NotImplementedException();
+    internal void OnActiveChanged(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is PhysicsBody { InWorld: true } body) body.RefreshActivity();
+            else if (components[i] is BoxCollider { InWorld: true } collider) collider.RefreshFilter();
+        }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) OnActiveChanged(children[i]);
+    }
 }
