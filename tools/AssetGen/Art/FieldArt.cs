@@ -51,7 +51,7 @@ public static class FieldArt
     {
         const float size = 90f;
         var top = RailY + 30f;
-        using var grout = new SKPaint { Color = Palette.WallBottom.Darker(0.18f) };
+        using var grout = new SKPaint { Color = Palette.WallBottom.Darker(0.1f) };
         c.DrawRect(0, top, Width, GroundLine - 34f - top, grout);
         for (var row = 0; top + row * size < GroundLine; row++)
             for (var col = -1; col * size < Width; col++)
@@ -60,7 +60,7 @@ public static class FieldArt
                 var y = top + row * size;
                 using var tile = Round(x + 3f, y + 3f, x + size - 3f, y + size - 3f, 10f);
                 Ink.Fill(c, tile, Palette.Cream, Palette.Cream.Darker(0.08f));
-                Ink.Shine(c, P(x + 14f, y + 18f), P(x + 16f, y + 12f), P(x + 30f, y + 12f), 4f, 0.5f);
+                Ink.Shine(c, P(x + 14f, y + 18f), P(x + 16f, y + 12f), P(x + 30f, y + 12f), 4f, 0.35f);
             }
     }
 
@@ -74,7 +74,7 @@ public static class FieldArt
         c.DrawLine(0, top + 6f, Width, top + 6f, shine);
     }
 
-    public static void FloorBoards(SKCanvas c, float top, float bottom)
+    private static void FloorBoards(SKCanvas c, float top, float bottom)
     {
         using var floor = new SKPath();
         floor.AddRect(new SKRect(0, top, Width, bottom));
