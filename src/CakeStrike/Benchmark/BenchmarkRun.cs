@@ -29,6 +29,8 @@ public static class BenchmarkRun
         Console.WriteLine($"Benchmark: {MeasuredFrames} frames at 1/{options.Fps} s in {watch.Elapsed.TotalSeconds:0.000} s");
         Console.WriteLine($"{framesPerSecond:0} frames per second");
         Console.WriteLine($"{(double)allocated / MeasuredFrames:0.##} bytes allocated per frame ({allocated} bytes in all)");
+        var clicks = scene.FindScript<TapperScript>()?.Clicks ?? 0;
+        Console.WriteLine($"{scene.SpriteViews.Count} sprite views, {scene.ScreenLayers.Count} layers, {clicks} taps clicked a button, game time {scene.Clock.Time:0} s");
         return 0;
     }
 }
