@@ -29,8 +29,20 @@ public static class BenchmarkRun
         Console.WriteLine($"Benchmark: {MeasuredFrames} frames at 1/{options.Fps} s in {watch.Elapsed.TotalSeconds:0.000} s");
         Console.WriteLine($"{framesPerSecond:0} frames per second");
         Console.WriteLine($"{(double)allocated / MeasuredFrames:0.##} bytes allocated per frame ({allocated} bytes in all)");
-        var clicks = scene.FindScript<TapperScript>()?.Clicks ?? 0;
-        Console.WriteLine($"{scene.SpriteViews.Count} sprite views, {scene.ScreenLayers.Count} layers, {clicks} taps clicked a button, game time {scene.Clock.Time:0} s");
+        Console.WriteLine(Summary(scene));
         return 0;
+    }
+
+    // What the scene did, so a benchmark of a scene that stood still shows it.
+    private static string Summary(Scene scene)
+    {
+        var clicks = scene.FindScript<TapperScript>()?.Clicks ?? 0;
+        var flyers = new List<FlyerScript>();
+        scene.FindScripts(flyers);
+        var landings = 0;
+        foreach (var flyer in flyers) landings += flyer.Landings;
+        var top = scene.Find($"Pile{BenchmarkScene.PileBodies - 1}")?.WorldPosition.Y ?? float.NaN;
+        return $"{scene.SpriteViews.Count} sprite views, {scene.ScreenLayers.Count} layers; in {scene.Clock.Time:0} s of game time " +
+            $"{clicks} taps clicked a button, {flyers.Count} flying bodies landed {landings} times, the pile's top box rests at y = {top:0.00}";
     }
 }

@@ -7,9 +7,11 @@ namespace CakeStrike.Benchmark;
 public sealed class FlyerScript : SceneScript
 {
     public float LaunchSpeed { get; set; } = 12f;
+    public int Landings { get; private set; }
 
     public override void OnContactBegin(SceneObject other)
     {
+        Landings++;
         var body = SceneObject.GetComponent<PhysicsBody>();
         if (body is not null) body.Velocity = new Vector2(0f, LaunchSpeed);
     }
