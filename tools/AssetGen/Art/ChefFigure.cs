@@ -143,8 +143,8 @@ public static class ChefFigure
         for (var i = 0; i < 3; i++)
         {
             using var arc = new SKPath();
-            var r = 96f + i * 16f;
-            arc.AddArc(new SKRect(162f - r, 162f - r, 162f + r, 162f + r), -78f + i * 8f, 58f - i * 10f);
+            var r = 118f + i * 16f;
+            arc.AddArc(new SKRect(162f - r, 162f - r, 162f + r, 162f + r), -66f + i * 6f, 52f - i * 8f);
             Ink.Stroke(c, arc, Palette.Outline.WithAlpha(0.35f), 9f);
             Ink.Stroke(c, arc, SKColors.White.WithAlpha(0.9f), 5f);
         }

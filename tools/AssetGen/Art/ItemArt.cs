@@ -67,8 +67,8 @@ public static class ItemArt
     private static void Sparkle(SKCanvas c)
     {
         using var glowFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6f);
-        using var glow = new SKPaint { IsAntialias = true, Color = Palette.Gold.WithAlpha(0.6f), MaskFilter = glowFilter };
-        c.DrawCircle(24f, 24f, 12f, glow);
+        using var glow = new SKPaint { IsAntialias = true, Color = Palette.Gold.WithAlpha(0.85f), MaskFilter = glowFilter };
+        c.DrawCircle(24f, 24f, 13f, glow);
         using var ray = new SKPath();
         ray.MoveTo(24f, 2f);
         ray.QuadTo(27f, 21f, 46f, 24f);
@@ -77,6 +77,7 @@ public static class ItemArt
         ray.QuadTo(21f, 21f, 24f, 2f);
         ray.Close();
         Ink.Fill(c, ray, SKColors.White, Palette.Lemon.Lighter(0.3f));
+        Ink.Stroke(c, ray, Palette.GoldDark.WithAlpha(0.7f), 2f);
         Ink.Dot(c, 24f, 24f, 5f, SKColors.White);
     }
 }

@@ -48,13 +48,13 @@ public static class SittingMouse
 
     private static void Cheese(SKCanvas c)
     {
-        using var cheese = Polygon(P(62f, 96f), P(92f, 84f), P(92f, 104f), P(62f, 104f));
-        Ink.Shape(c, Soften(cheese, 3f), Palette.Lemon, Palette.LemonDark, 4.5f);
-        Ink.Dot(c, 82f, 97f, 3.5f, Palette.LemonDark.Darker(0.2f));
-        Ink.Dot(c, 70f, 100f, 2.5f, Palette.LemonDark.Darker(0.2f));
-        foreach (var x in new[] { 60f, 94f })
+        using var cheese = Soften(Polygon(P(56f, 100f), P(98f, 78f), P(98f, 108f), P(56f, 108f)), 3f);
+        Ink.Shape(c, cheese, Palette.Lemon, Palette.LemonDark, 4.5f);
+        Ink.Dot(c, 86f, 96f, 4.5f, Palette.LemonDark.Darker(0.2f));
+        Ink.Dot(c, 70f, 103f, 3f, Palette.LemonDark.Darker(0.2f));
+        foreach (var x in new[] { 56f, 98f })
         {
-            using var paw = Oval(x, 98f, 8f, 7f);
+            using var paw = Oval(x, 100f, 8f, 7f);
             Ink.Shape(c, paw, Palette.Pink, Palette.Pink.Darker(0.1f), 4f);
         }
     }

@@ -43,7 +43,7 @@ public static class UiArt
         stitch.PathEffect = dash;
         using var seam = Round(72f, 64f, 828f, 922f, 28f);
         c.DrawPath(seam, stitch);
-        Ink.Shine(c, P(70f, 120f), P(64f, 40f), P(180f, 34f), 8f, 0.35f);
+        Ink.Shine(c, P(38f, 220f), P(36f, 32f), P(220f, 29f), 6f, 0.3f);
     }
 
     /// <summary>A raised rounded button: a darker base edge under a glossy face.</summary>
