@@ -14,7 +14,8 @@ public sealed class FoundationScene : IDisposable
     public FoundationScene(string? resourceRoot = null, Func<string, PersistentData>? data = null, Func<DateTime>? utcNow = null,
         bool withEventBus = true, string? dataDir = null)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "cakestrike-foundation-tests", Guid.NewGuid().ToString("N"));
+        Folder = Path.Combine(TestFolders, Guid.NewGuid().ToString("N"));
+        _ownResources = resourceRoot is not null && resourceRoot.StartsWith(TestFolders, StringComparison.Ordinal) ? Path.GetDirectoryName(resourceRoot) : null;
         DataDir = dataDir ?? Path.Combine(Folder, "data");
         Directory.CreateDirectory(DataDir);
         var log = new PlatformLog(writeToStdout: false, logFilePath: null);
@@ -41,6 +42,9 @@ public sealed class FoundationScene : IDisposable
         Host = new HeadlessHost(Scene);
     }
 
+    private static readonly string TestFolders = Path.Combine(Path.GetTempPath(), "cakestrike-foundation-tests");
+    private readonly string? _ownResources;
+
     public string Folder { get; }
     public string DataDir { get; }
     public EngineContext Context { get; }
@@ -55,7 +59,7 @@ public sealed class FoundationScene : IDisposable
     /// <summary>An empty resource folder of a test's own, for files the shipped resources must not hold.</summary>
     public static string NewResourceRoot()
     {
-        var root = Path.Combine(Path.GetTempPath(), "cakestrike-foundation-tests", Guid.NewGuid().ToString("N"), "Resources");
+        var root = Path.Combine(TestFolders, Guid.NewGuid().ToString("N"), "Resources");
         Directory.CreateDirectory(root);
         return root;
     }
@@ -78,6 +82,12 @@ public sealed class FoundationScene : IDisposable
 
     public void Dispose()
     {
-        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        Delete(Folder);
+        if (_ownResources is not null) Delete(_ownResources);
+    }
+
+    private static void Delete(string folder)
+    {
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }
