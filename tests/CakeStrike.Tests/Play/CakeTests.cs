@@ -104,8 +104,9 @@ public sealed class CakeTests : IDisposable
 
         script.PushCake(directionRight);
         float lastX = 0f;
-        while (events.Count(EventManagerScript.EVENT__CHEF_HIT_CAKE) == 0)
+        for (int frame = 0; events.Count(EventManagerScript.EVENT__CHEF_HIT_CAKE) == 0; frame++)
         {
+            Assert.True(frame < 120, "the cake never left the screen");
             Assert.InRange(lastX * direction, 0f, 10.8f);
             lastX = cake.WorldPosition.X;
             _session.Game.Frame();

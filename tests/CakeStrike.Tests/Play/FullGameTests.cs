@@ -67,8 +67,9 @@ public sealed class FullGameTests : IDisposable
         Assert.Equal(1, _session.CountSounds("cake_hit_1"));
 
         float lastX = struck.WorldPosition.X;
-        while (_session.Data.currentGameScore == 0)
+        for (int frame = 0; _session.Data.currentGameScore == 0; frame++)
         {
+            Assert.True(frame < 120, "the cake never left the screen");
             lastX = struck.WorldPosition.X;
             _session.Game.Frame();
         }
