@@ -9,13 +9,13 @@ internal static class GameOverCanvasBuilder
     {
         var layer = ScreenWidgets.Layer(scene, "GameOverCanvas", 40, enabled: false, new GameOverCanvasScript());
         ScreenWidgets.Backdrop(scene, layer);
-        ScreenWidgets.Panel(scene, layer, 1010, 900);
-        ScreenWidgets.Label(scene, layer, "GameOverText", 540, 690, 720, 110, TextStyle.OnPanel);
-        ScreenWidgets.Label(scene, layer, "ScoreText", 540, 850, 720, 84, TextStyle.OnPanel);
-        ScreenWidgets.Label(scene, layer, "BestScoreText", 540, 960, 720, 64, TextStyle.OnPanel);
-        ScreenWidgets.LongButton(scene, layer, "PlayAgainButton", "UI/button_long_green", 540, 1140, 600, "GAME_OVER_PLAY_AGAIN")
+        ScreenWidgets.Panel(scene, layer, 1000, 960);
+        ScreenWidgets.Label(scene, layer, "GameOverText", 540, 670, 720, 110, TextStyle.OnPanel);
+        ScreenWidgets.Label(scene, layer, "ScoreText", 540, 830, 720, 84, TextStyle.OnPanel);
+        ScreenWidgets.Label(scene, layer, "BestScoreText", 540, 940, 720, 64, TextStyle.OnPanel);
+        ScreenWidgets.LongButton(scene, layer, "PlayAgainButton", "UI/button_long_green", 540, 1115, 600, "GAME_OVER_PLAY_AGAIN")
             .Clicked += () => link.Controller?.OnUIStartGameButtonPressed();
-        ScreenWidgets.LongButton(scene, layer, "GameOverOkButton", "UI/button_long", 540, 1330, 600, "GENERAL_OK")
+        ScreenWidgets.LongButton(scene, layer, "GameOverOkButton", "UI/button_long", 540, 1295, 600, "GENERAL_OK")
             .Clicked += () => link.Controller?.OnUIGameOverOkButtonPressed();
     }
 }
