@@ -6,9 +6,7 @@ namespace CakeStrike.Game;
 internal static class Palette
 {
     public static readonly Color Cream = new(0xFF, 0xF3, 0xDC);
-    public static readonly Color Butter = new(0xFF, 0xD9, 0x8A);
     public static readonly Color Chocolate = new(0x6B, 0x3A, 0x1F);
     public static readonly Color DarkOutline = new(0x3B, 0x21, 0x14);
     public static readonly Color Dim = new(0x3B, 0x21, 0x14, 150);
-    public static readonly Color Invisible = new(255, 255, 255, 0);
 }
