@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace CakeStrike.Engine;
 
-/// <summary>A picture from the resource store, named by its resource path; its size comes from the PNG header, 100 pixels a scene unit.</summary>
+/// <summary>A picture from the resource store, named after its file; its size comes from the PNG header, 100 pixels a scene unit.</summary>
 public sealed class Sprite(string name, string filePath, int pixelWidth, int pixelHeight)
 {
     public const float PixelsPerUnit = 100f;

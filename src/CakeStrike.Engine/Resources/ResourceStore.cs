@@ -139,17 +139,17 @@ public sealed class ResourceStore
     private static Sprite ReadSprite(string path, string file)
     {
         var (width, height) = PngHeader.ReadSize(file);
-        return new Sprite(path, file, width, height);
+        return new Sprite(Path.GetFileName(path), file, width, height);
     }
 
-    private static SoundClip ReadSound(string path, string file) => WavReader.Read(path, File.ReadAllBytes(file));
+    private static SoundClip ReadSound(string path, string file) => WavReader.Read(Path.GetFileName(path), File.ReadAllBytes(file));
 
     private FontAtlas ReadFont(string path, string file)
     {
         var picture = FullPath(path, ".png");
         if (!File.Exists(picture)) throw new FileNotFoundException($"no atlas picture {path}.png");
         var atlas = _sprites.TryGetValue(path, out var cached) && cached is not null ? cached : ReadSprite(path, picture);
-        return FontAtlasReader.Read(path, File.ReadAllText(file), atlas);
+        return FontAtlasReader.Read(Path.GetFileName(path), File.ReadAllText(file), atlas);
     }
 
     private string FullPath(string path, string extension) => Path.Combine(Root, path + extension);

@@ -23,7 +23,7 @@ public sealed class ResourceStoreTests : IDisposable
 
         Assert.Equal((width, height), (sprite.PixelWidth, sprite.PixelHeight));
         Assert.Equal(new(width / 100f, height / 100f), sprite.SizeInUnits);
-        Assert.Equal(path, sprite.Name);
+        Assert.Equal(Path.GetFileName(path), sprite.Name);
         Assert.True(File.Exists(sprite.FilePath));
         Assert.Same(sprite, Resources.LoadSprite(path));
         Assert.Empty(_test.Log);
