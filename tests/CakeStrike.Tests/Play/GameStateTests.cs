@@ -245,4 +245,20 @@ public sealed class GameStateTests : IDisposable
         Assert.False(_session.LayerShown("GameOverCanvas"));
         Assert.Equal(1, _session.Controller.TotalOfCakesAdded);
     }
+
+    [Fact]
+    public void ATapBeforeTheFirstFrameWaitsForTheMenu()
+    {
+        using var game = new Support.TestGame();
+        var controller = game.Script<GameManagerScript>();
+
+        controller.OnUIStartGameButtonPressed();
+        controller.OnUIShopButtonPressed();
+        game.Frame();
+
+        Assert.Equal(State.MainMenu, controller.GameState);
+        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Exception);
+        game.Click("StartButton");
+        Assert.Equal(State.PlayGame, controller.GameState);
+    }
 }
