@@ -59,7 +59,7 @@ public sealed class BoxCollider : Component
     {
         var body = AttachedBody;
         var center = BoxCenter(body);
-        var size = Vector2.Abs(SceneObject.WorldScale * _size);
+        var size = Vector2.Abs(SceneObject.WorldScale * _size) - new Vector2(2f * PhysicsTuning.RestingSkin);
         size = Vector2.Max(size, new Vector2(PhysicsTuning.MinimumExtent));
         var target = body?.Native ?? FixedBody(world);
         if (_fixture is null || _fixtureBody != target || center != _builtCenter || size != _builtSize)

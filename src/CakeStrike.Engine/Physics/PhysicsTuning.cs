@@ -29,6 +29,12 @@ internal static class PhysicsTuning
     /// </summary>
     public const float ImpactSpeed = 20f;
 
+    /// <summary>
+    /// Aether keeps resting boxes this far apart on each face (its polygon radius less half its
+    /// allowed overlap); boxes are built that much smaller, so resting cakes touch as they are drawn.
+    /// </summary>
+    public const float RestingSkin = nkast.Aether.Physics2D.Settings.PolygonRadius - nkast.Aether.Physics2D.Settings.LinearSlop / 2f;
+
     /// <summary>A collider smaller than this would make a degenerate box.</summary>
     public const float MinimumExtent = 0.01f;
 

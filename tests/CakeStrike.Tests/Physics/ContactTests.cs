@@ -18,11 +18,11 @@ public sealed class ContactTests : IDisposable
     {
         var box = _field.AddCake("Box", 0f, colliderOnChild);
 
-        _field.Steps(250);
+        _field.Frames(250);
 
         var contact = Assert.Single(_field.Contacts);
         Assert.StartsWith("Ground<Box@", contact);
-        Assert.InRange(box.SceneObject.WorldPosition.Y, PhysicsScene.RestingY - 0.01f, PhysicsScene.RestingY + 0.03f);
+        Assert.Equal(PhysicsScene.RestingY, box.SceneObject.WorldPosition.Y, 0.005f);
     }
 
     [Fact]
@@ -33,7 +33,7 @@ public sealed class ContactTests : IDisposable
         _field.Record(box.SceneObject.FindChild("Cake")!);
         _field.Record(box.SceneObject).Enabled = false;
 
-        _field.Steps(100);
+        _field.Frames(100);
 
         var contacts = _field.Contacts;
         Assert.Equal(["Box<Ground", "Cake<Ground", "Ground<Box"], contacts.Select(WithoutStep).Order());
@@ -52,9 +52,9 @@ public sealed class ContactTests : IDisposable
             other.GetComponent<PhysicsBody>()!.Kind = BodyKind.Kinematic;
         };
 
-        _field.Steps(50);
+        _field.Frames(50);
         box.Kind = BodyKind.Dynamic;
-        _field.Steps(50);
+        _field.Frames(50);
 
         Assert.Equal(["Box<Ground", "Ground<Box"], _field.Contacts.Select(WithoutStep).Order());
         Assert.DoesNotContain(_field.Log, l => l.Level == LogLevel.Exception);
@@ -68,7 +68,7 @@ public sealed class ContactTests : IDisposable
         _field.Record(box.SceneObject).OnContact = _ => throw new InvalidOperationException("broken cake script");
         _field.GroundRecorder.OnContact = _ => throw new InvalidOperationException("broken ground script");
 
-        _field.Steps(50);
+        _field.Frames(50);
 
         Assert.Equal(["Box<Ground", "Ground<Box"], _field.Contacts.Select(WithoutStep).Order());
         Assert.Equal(2, _field.Log.Count(l => l.Level == LogLevel.Exception && l.Line.Contains("broken")));
@@ -88,7 +88,7 @@ public sealed class ContactTests : IDisposable
                 box.AddComponent(new BoxCollider { Size = new(2f, 1f) });
                 field.Record(box);
             }
-            field.Steps(100);
+            field.Frames(100);
             return field.Contacts;
         }
 

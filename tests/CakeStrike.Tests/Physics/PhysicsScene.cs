@@ -5,21 +5,22 @@ using CakeStrike.Tests.Engine;
 namespace CakeStrike.Tests.Physics;
 
 /// <summary>
-/// A hand-made play field at 50 frames a second, so every frame is exactly one physics step:
-/// the ground (its top at y = -7.9) and cakes shaped like the game's.
+/// A hand-made play field, at 50 frames a second unless asked otherwise, so that every frame is
+/// exactly one physics step: the ground (its top at y = -7.9), boxes, and cakes shaped like the game's.
 /// </summary>
 public sealed class PhysicsScene : IDisposable
 {
     public static readonly Vector2 CakeColliderSize = new(4.0f, 1.52f);
     public static readonly Vector2 CakeColliderOffset = new(0f, -0.19f);
 
-    /// <summary>Where a cake's object rests on the ground: collider bottom on the ground, plus Aether's skin.</summary>
+    /// <summary>Where a cake's object rests on the ground: its collider's bottom edge on the ground's top.</summary>
     public const float RestingY = -6.95f;
 
-    private readonly EngineTestScene _test = new(fps: 50);
+    private readonly EngineTestScene _test;
 
-    public PhysicsScene()
+    public PhysicsScene(int fps = 50)
     {
+        _test = new EngineTestScene(fps: fps);
         Ground = Scene.CreateObject("Ground");
         Ground.LocalPosition = new Vector2(0f, -8.9f);
         Ground.AddComponent(new BoxCollider { Size = new Vector2(12f, 2f) });
@@ -45,6 +46,16 @@ public sealed class PhysicsScene : IDisposable
         return body;
     }
 
+    /// <summary>An upright box on its own object (dynamic unless asked otherwise).</summary>
+    public PhysicsBody AddBox(string name, Vector2 position, Vector2 size, BodyKind kind = BodyKind.Dynamic, SceneObject? parent = null)
+    {
+        var obj = Scene.CreateObject(name, parent);
+        obj.LocalPosition = position;
+        var body = obj.AddComponent(new PhysicsBody { Kind = kind, LockRotation = true });
+        obj.AddComponent(new BoxCollider { Size = size });
+        return body;
+    }
+
     public ContactRecorder Record(SceneObject obj) => obj.AddComponent(new ContactRecorder { Contacts = Contacts });
 
     /// <summary>Drops cakes one after another onto the ground, as the game sends them, and lets the pile settle.</summary>
@@ -54,9 +65,9 @@ public sealed class PhysicsScene : IDisposable
         for (var i = 0; i < count; i++)
         {
             pile.Add(AddCake($"Cake{i}", 11.5f, colliderOnChild: true));
-            Steps(40);
+            Frames(40);
         }
-        Steps(100);
+        Frames(100);
         return pile;
     }
 
@@ -73,7 +84,7 @@ public sealed class PhysicsScene : IDisposable
     public static BoxCollider ColliderOf(PhysicsBody cake) =>
         cake.SceneObject.GetComponent<BoxCollider>() ?? cake.SceneObject.FindChild("Cake")!.GetComponent<BoxCollider>()!;
 
-    public void Steps(int count) => _test.Frame(count);
+    public void Frames(int count) => _test.Frame(count);
 
     public void Dispose() => _test.Dispose();
 }
