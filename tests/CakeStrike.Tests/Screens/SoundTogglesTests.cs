@@ -107,4 +107,18 @@ public sealed class SoundTogglesTests : IDisposable
         Assert.True(Active("SettingsCanvas", "SoundOnButton") && Active("SettingsCanvas", "MusicOnButton"));
         Assert.False(Active("SettingsCanvas", "SoundOffButton") || Active("SettingsCanvas", "MusicOffButton"));
     }
+
+    [Fact]
+    public void A_change_on_the_settings_layer_shows_on_the_pause_layer_when_it_is_entered()
+    {
+        Open("SettingsCanvas");
+        mGame.Click("SoundOnButton");
+        mGame.Click("MusicOnButton");
+        mGame.Click("SettingsOkButton");
+
+        Open("PauseCanvas");
+
+        Assert.False(Active("PauseCanvas", "SoundOnButton") || Active("PauseCanvas", "MusicOnButton"));
+        Assert.True(Active("PauseCanvas", "SoundOffButton") && Active("PauseCanvas", "MusicOffButton"));
+    }
 }
