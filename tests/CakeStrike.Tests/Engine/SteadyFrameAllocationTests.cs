@@ -3,7 +3,7 @@ using Xunit;
 
 namespace CakeStrike.Tests.Engine;
 
-/// <summary>The frame loop makes no garbage in steady play: scripts, views, widgets, taps, routines, animations, particles.</summary>
+/// <summary>The frame loop makes no garbage in steady play: scripts, views, widgets, taps, routines, animations, particles, a resting pile.</summary>
 public sealed class SteadyFrameAllocationTests : IDisposable
 {
     private readonly EngineTestScene _test = new();
@@ -73,6 +73,16 @@ public sealed class SteadyFrameAllocationTests : IDisposable
             controller.AddState(new AnimationClip("Climb", 1f) { Next = "Drop" }.Track("Thread", AnimatedProperty.PositionY, new(0, -3), new(1, 0))
                 .Track("Thread", AnimatedProperty.Alpha, new(0, 1), new(0.5f, 0.5f), new(1, 1)));
             controller.Play("Drop");
+            var ground = scene.CreateObject("Ground");
+            ground.LocalPosition = new(0, -8.9f);
+            ground.AddComponent(new BoxCollider { Size = new(12, 2) });
+            for (var i = 0; i < 3; i++)
+            {
+                var box = scene.CreateObject($"Box{i}");
+                box.LocalPosition = new(0, -7.1f + 1.6f * i);
+                box.AddComponent(new PhysicsBody { Kind = BodyKind.Dynamic, LockHorizontal = true, LockRotation = true });
+                box.AddComponent(new BoxCollider { Size = new(3.4f, 1.6f) });
+            }
             var music = scene.CreateObject("BackgroundMusic").AddComponent(new AudioChannel { Loop = true, Clip = new SoundClip("music", [], 44100, 1, 10) });
             music.Play();
         });
