@@ -94,7 +94,7 @@ public sealed partial class GameManagerScript
         cakeData.toolIndex = random.Below(AppConfigurationScript.NUM_OF_TOOLS);
     }
 
-    // When the last cake's item asks the chef to stand away from the tool before it, the new tool must not wait there.
+    // An item that lures the chef over to the side of the tool before it must not lead him under the next tool.
     private static ToolAllowedEnum ToolRestriction(CakeData? previousCakeData, CakeData? previousPreviousCakeData)
     {
         if (previousCakeData is null || previousPreviousCakeData is null) return ToolAllowedEnum.AllowedBothSides;
