@@ -223,13 +223,15 @@ public sealed class GameStateTests : IDisposable
         Assert.False(_session.LayerShown("QuestionCanvas"));
     }
 
-    [Fact]
-    public void OnlyTheMainMenuSwitchesTheSettingsLayerOff()
+    [Theory]
+    [InlineData("SettingsOkButton")]
+    [InlineData("HomeButton")]
+    public void BothWaysOutOfTheSettingsLeadToTheMenuAndSwitchTheLayerOff(string button)
     {
         _session.Game.Click("SettingsButton");
         Assert.True(_session.LayerShown("SettingsCanvas"));
 
-        _session.Game.Click("SettingsOkButton");
+        _session.Game.Click(button);
         Assert.Equal(State.MainMenu, _session.State);
         Assert.False(_session.LayerShown("SettingsCanvas"));
     }
