@@ -83,6 +83,28 @@ public sealed class FullGameTests : IDisposable
         Assert.True(_session.WaitUntilReady());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMiddleButtonStrikesFromWhereTheChefStands(bool chefOnRight)
+    {
+        _session.StartGame();
+        _session.Game.Step(1.5f);
+        if (chefOnRight)
+        {
+            _session.Game.Key(Key.Right);
+            Assert.True(_session.WaitUntilReady());
+        }
+        var cake = _session.Controller.CakeOnGround!;
+
+        _session.Game.Click("MiddleButton");
+        _session.Game.Frame(3);
+
+        Assert.Equal(!chefOnRight, _session.Data.chefIsLeftPosition);
+        Assert.True(cake.GetComponent<CakeScript>()!.cakeData.isFlying);
+        Assert.True(chefOnRight ? cake.WorldPosition.X < 0f : cake.WorldPosition.X > 0f);
+    }
+
     [Fact]
     public void TapsAreIgnoredWhileNoCakeRestsOrTheChefIsStillStriking()
     {
