@@ -12,9 +12,14 @@ public static class CakeTemplate
     public static readonly Vector2 ColliderSize = new(4.0f, 1.52f);
     public static readonly Vector2 ColliderOffset = new(0f, -0.19f);
     public static readonly Vector2 ItemPosition = new(1.25f, 0.35f);
-    public const float ToolHeight = 1.1f;
+    // The blade sits in the cake's top layer, at the height of the chef's face beside it.
+    public const float ToolHeight = 0.75f;
     public const int ToolSortingOrder = 2;
-    public const int ItemSortingOrder = 1000;
+
+    // Cakes draw with orders that keep rising for the whole run; what must show above them sits far beyond.
+    public const int ItemSortingOrder = 1_000_000;
+    public const int ChefSortingOrder = ItemSortingOrder + 100;
+    public const int StarBurstSortingOrder = ItemSortingOrder + 200;
 
     public static ObjectTemplate Create(Scene scene) => new("CakeObject", root => Fill(scene, root));
 

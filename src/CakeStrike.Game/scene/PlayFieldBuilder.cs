@@ -55,7 +55,7 @@ public static class PlayFieldBuilder
     {
         var chef = scene.CreateObject("ChefImage");
         chef.LocalPosition = new Vector2(-3.3f, -6.4f);
-        chef.AddComponent<SpriteView>().SortingOrder = 50;
+        chef.AddComponent<SpriteView>().SortingOrder = CakeTemplate.ChefSortingOrder;
         chef.AddComponent<ChefScript>();
     }
 }

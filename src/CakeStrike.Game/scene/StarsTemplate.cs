@@ -17,7 +17,7 @@ public static class StarsTemplate
         effect.EndSize = 0.1f;
         effect.StartColor = new Color(255, 220, 90);
         effect.EndColor = new Color(255, 170, 40, 0);
-        effect.SortingOrder = 1100;
+        effect.SortingOrder = CakeTemplate.StarBurstSortingOrder;
         effect.Loop = false;
     });
 }
