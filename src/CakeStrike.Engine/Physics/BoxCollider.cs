@@ -51,6 +51,9 @@ public sealed class BoxCollider : Component
     /// <summary>Added to the scene and not yet destroyed.</summary>
     internal bool InWorld { get; set; }
 
+    /// <summary>The fixed body of a collider without a physics body above it.</summary>
+    internal Body? FixedNative => _fixedBody;
+
     /// <summary>The object a contact names for this collider: its body's object, or its own when fixed.</summary>
     internal SceneObject ContactCarrier => _fixtureBody?.Tag is PhysicsBody body ? body.SceneObject : SceneObject;
 
@@ -112,6 +115,7 @@ public sealed class BoxCollider : Component
         _fixtureBody = target;
         _builtCenter = center;
         _builtSize = size;
+        if (target.BodyType != BodyType.Static) target.Awake = true;
         (target.Tag as PhysicsBody)?.MarkMassDirty();
     }
 
@@ -146,6 +150,4 @@ public sealed class BoxCollider : Component
         ReleaseFixedBody(world);
         InWorld = false;
     }
-
-    internal Body? FixedNative => _fixedBody;
 }

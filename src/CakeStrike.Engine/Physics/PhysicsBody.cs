@@ -64,6 +64,7 @@ public sealed class PhysicsBody : Component
     }
 
     internal Body? Native { get; private set; }
+
     /// <summary>Added to the scene and not yet destroyed.</summary>
     internal bool InWorld { get; set; }
 
@@ -143,6 +144,7 @@ public sealed class PhysicsBody : Component
         _massDirty = false;
         _appliedMass = Mass;
         if (!IsDynamic) return;
+        // Aether cannot simulate a weightless dynamic body.
         var mass = Mass > 0f ? Mass : 1f;
         var fixtures = Native.FixtureList;
         var area = 0f;
@@ -161,9 +163,15 @@ public sealed class PhysicsBody : Component
         _heldPosition = AetherVector.To(Native.Position);
         ClearLockedVelocity();
         if (!IsDynamic) return;
+        var ownGravity = GravityScale != 1f;
+        if (Native.IgnoreGravity != ownGravity)
+        {
+            Native.IgnoreGravity = ownGravity;
+            // A body floating asleep must notice its gravity coming back.
+            Native.Awake = true;
+        }
         var force = _force;
-        Native.IgnoreGravity = GravityScale != 1f;
-        if (Native.IgnoreGravity && GravityScale != 0f) force += gravity * (GravityScale * Native.Mass);
+        if (ownGravity && GravityScale != 0f) force += gravity * (GravityScale * Native.Mass);
         if (force != Vector2.Zero) Native.ApplyForce(AetherVector.From(force));
         Native.IsBullet = PhysicsWorld.IsFast(Native);
     }

@@ -71,6 +71,20 @@ public sealed class BodyMotionTests : IDisposable
     }
 
     [Fact]
+    public void A_body_left_floating_falls_once_its_gravity_scale_comes_back()
+    {
+        var body = _field.AddBox("Balloon", new Vector2(0f, 40f), Vector2.One);
+        body.GravityScale = 0f;
+        _field.Frames(100);
+        Assert.Equal(40f, body.SceneObject.WorldPosition.Y);
+
+        body.GravityScale = 1f;
+        _field.Frames(25);
+
+        Assert.Equal(-80f, body.Velocity.Y, 0.01f);
+    }
+
+    [Fact]
     public void A_sleeping_pile_wakes_when_gravity_changes()
     {
         var pile = _field.BuildPile(2);
