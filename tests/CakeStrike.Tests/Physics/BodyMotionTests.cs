@@ -33,13 +33,20 @@ public sealed class BodyMotionTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4000f, 0f, 1f, 4f)]
-    [InlineData(4000f, 0f, 1f, 0.5f)]
-    [InlineData(1000f, 0f, 2f, 4f)]
-    [InlineData(-300f, 600f, 0.5f, 1f)]
-    public void A_force_for_one_step_gives_the_body_force_times_0_02_over_its_mass(float forceX, float forceY, float mass, float boxWidth)
+    [InlineData(4000f, 0f, 1f, 4f, 1)]
+    [InlineData(4000f, 0f, 1f, 0.5f, 1)]
+    [InlineData(4000f, 0f, 1f, 4f, 2)]
+    [InlineData(1000f, 0f, 2f, 4f, 1)]
+    [InlineData(-300f, 600f, 0.5f, 1f, 3)]
+    public void A_force_for_one_step_gives_the_body_force_times_0_02_over_its_mass(float forceX, float forceY, float mass, float boxWidth, int boxes)
     {
         var body = _field.AddBox("Box", Vector2.Zero, new Vector2(boxWidth, 1.52f));
+        for (var i = 1; i < boxes; i++)
+        {
+            var part = _field.Scene.CreateObject($"Part{i}", body.SceneObject);
+            part.LocalPosition = new Vector2(0f, 2f * i);
+            part.AddComponent(new BoxCollider { Size = new Vector2(boxWidth * i, 1f) });
+        }
         body.Mass = mass;
         body.GravityScale = 0f;
         var expected = new Vector2(forceX, forceY) * GameClock.FixedDeltaTime / mass;
