@@ -31,10 +31,20 @@ internal static class GameCanvasBuilder
 
         ScreenWidgets.RoundButton(scene, layer, "PauseButton", "UI/icon_pause", 980, BarY).Clicked += () => link.Controller?.OnUIPauseButtonPressed();
 
+        // Both effects share the controller: each clip holds the other's widget at rest, so that an
+        // effect cut short by the other leaves the score untinted and the bar at its size.
         var animator = layer.AddComponent(new AnimationController());
-        animator.AddState(Pulse("TimeUpAnimation", "BarBackground", 0.6f, 1.15f));
-        animator.AddState(GoldFlash("ScoreUpAnimation", "ScoreText", 1.0f));
+        animator.AddState(ScoreAtRest(Pulse("TimeUpAnimation", "BarBackground", 0.6f, 1.15f), "ScoreText"));
+        animator.AddState(BarAtRest(GoldFlash("ScoreUpAnimation", "ScoreText", 1.0f), "BarBackground"));
     }
+
+    private static AnimationClip BarAtRest(AnimationClip clip, string target) =>
+        clip.Track(target, AnimatedProperty.ScaleX, new Keyframe(0, 1))
+            .Track(target, AnimatedProperty.ScaleY, new Keyframe(0, 1));
+
+    private static AnimationClip ScoreAtRest(AnimationClip clip, string target) =>
+        clip.Track(target, AnimatedProperty.ColorG, new Keyframe(0, Palette.Cream.G / 255f))
+            .Track(target, AnimatedProperty.ColorB, new Keyframe(0, Palette.Cream.B / 255f));
 
     private static AnimationClip Pulse(string name, string target, float length, float peak)
     {
