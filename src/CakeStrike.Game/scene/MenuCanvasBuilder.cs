@@ -45,10 +45,17 @@ internal static class MenuCanvasBuilder
         animator.AddState(Slide("MenuUpAnimation", 0.5f, intoView: true));
         animator.AddState(Slide("MenuDownAnimation", 0.4f, intoView: false));
         var fade = new Keyframe[] { new(0, 0), new(0.3f, 1), new(1.8f, 1), new(2.1f, 0) };
-        animator.AddState(new AnimationClip("ShowMessageAnimation", 2.1f)
+        animator.AddState(InView(new AnimationClip("ShowMessageAnimation", 2.1f)
             .Track("HoldMessagePlaque", AnimatedProperty.Alpha, fade)
-            .Track("HoldMessageText", AnimatedProperty.Alpha, fade));
+            .Track("HoldMessageText", AnimatedProperty.Alpha, fade)));
     }
+
+    // The message can cut a slide short (a quick tap right after the menu comes back): it is only
+    // shown in the main menu, so it finishes bringing the menu into view.
+    private static AnimationClip InView(AnimationClip clip) =>
+        clip.Track("MenuTop", AnimatedProperty.PositionY, new Keyframe(0, 0))
+            .Track("MenuBottom", AnimatedProperty.PositionY, new Keyframe(0, 0))
+            .Track("Logo", AnimatedProperty.Alpha, new Keyframe(0, 1));
 
     // The title leaves upwards and the buttons downwards, fully off the layout, so that nothing of
     // the menu covers or catches taps meant for the layers below it.

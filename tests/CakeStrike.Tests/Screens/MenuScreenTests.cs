@@ -70,4 +70,21 @@ public sealed class MenuScreenTests : IDisposable
         mGame.Step(1.5f);
         Assert.Equal(0, message.Color.A);
     }
+
+    [Fact]
+    public void A_short_press_on_settings_while_the_menu_slides_in_still_leaves_the_menu_in_view()
+    {
+        var startButton = mGame.Widget<Button>("MenuCanvas", "StartButton");
+        mGame.Step(1f);
+        var inView = startButton.Rect;
+        mGame.Click("SettingsButton");
+        mGame.Click("ModeSwitchButton");
+        mGame.Click("SettingsOkButton");
+
+        mGame.Click("SettingsButton");
+        mGame.Step(3f);
+
+        Assert.Equal(inView, startButton.Rect);
+        Assert.Equal(0, mGame.Widget<TextLabel>("MenuCanvas", "HoldMessageText").Color.A);
+    }
 }
