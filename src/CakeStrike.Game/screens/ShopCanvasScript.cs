@@ -63,7 +63,10 @@ public sealed class ShopCanvasScript : SceneScript
 
     public void PrepareForClose()
     {
-        if (!mSelectButton.Interactable) GameDataScript.Instance!.currentChefIndex = 0;
+        if (mSelectButton.Interactable) return;
+        GameDataScript.Instance!.currentChefIndex = 0;
+        // Showing the layer again does not refresh it: without this it would still show the locked chef.
+        UpdateChefData();
     }
 
     public void OnGameOver(EventArg obj) => UpdateChefData();

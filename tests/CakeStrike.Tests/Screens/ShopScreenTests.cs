@@ -120,6 +120,21 @@ public sealed class ShopScreenTests : IDisposable
     }
 
     [Fact]
+    public void After_the_back_key_fell_back_to_the_first_chef_the_shop_shows_that_chef_when_opened_again()
+    {
+        ShowChef(1);
+        mGame.Key(Key.Escape);
+        mGame.Step(1f);
+
+        mGame.Click("ShopButton");
+
+        Assert.Equal(0, Data.currentChefIndex);
+        Assert.Equal(Names[0], mGame.Text("ShopCanvas", "NameText"));
+        Assert.Equal("Unlocked!", mGame.Text("ShopCanvas", "MessageText"));
+        Assert.True(SelectButton.Interactable);
+    }
+
+    [Fact]
     public void A_chef_without_a_name_in_the_language_file_shows_an_empty_name()
     {
         var root = Path.Combine(AppContext.BaseDirectory, "Fixtures", "ShortChefNames");
