@@ -9,8 +9,8 @@ namespace CakeStrike.Game;
 /// </summary>
 public sealed class GameCanvasScript : SceneScript
 {
-    public static float MAX_BAR_SIZE = 550.0f;
-    public static float MIN_BAR_SIZE = 30.0f;
+    public static readonly float MAX_BAR_SIZE = 550.0f;
+    public static readonly float MIN_BAR_SIZE = 30.0f;
 
     private ImageWidget mBarImage = null!;
     private TextLabel mLevelText = null!;
