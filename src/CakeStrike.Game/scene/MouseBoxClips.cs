@@ -6,7 +6,7 @@ namespace CakeStrike.Game;
 /// <summary>The box on the shelf: the lid pops open with a little squash, and shuts again.</summary>
 public static class MouseBoxClips
 {
-    public static readonly Vector2 Position = new(-3.7f, 4.4f);
+    public static readonly Vector2 Position = new(-3.7f, 2.85f);
 
     public static AnimationClip[] Create(Sprite? closed, Sprite? open)
     {

@@ -6,7 +6,7 @@ namespace CakeStrike.Game;
 /// <summary>The mouse on the shelf: sits still, then nibbles and blinks for a moment and sits still again.</summary>
 public static class SittingMouseClips
 {
-    public static readonly Vector2 Position = new(4.1f, -1.3f);
+    public static readonly Vector2 Position = new(4.1f, -2.65f);
 
     public static AnimationClip[] Create(Sprite?[] frames)
     {

@@ -6,7 +6,7 @@ namespace CakeStrike.Game;
 /// <summary>The spider: climbs up its thread out of sight and comes down again, swaying a little.</summary>
 public static class SpiderClips
 {
-    public static readonly Vector2 DownPosition = new(2.9f, 5.6f);
+    public static readonly Vector2 DownPosition = new(3.6f, 5.6f);
     private const float UpY = 10.5f;
 
     /// <summary>The thread hangs from the spider's back up past the top of the screen.</summary>
