@@ -36,7 +36,12 @@ public class EventManagerScript : SceneScript
 
         public void AddListener(Action<EventArg> listener) => _listeners.Add(listener);
 
-        public void RemoveListener(Action<EventArg> listener) => _listeners.Remove(listener);
+        /// <summary>Takes out every registration of the listener, however often it was added.</summary>
+        public void RemoveListener(Action<EventArg> listener)
+        {
+            for (var i = _listeners.Count - 1; i >= 0; i--)
+                if (_listeners[i] == listener) _listeners.RemoveAt(i);
+        }
 
         // By index, so a listener registered during a delivery is called in that delivery too.
         public void Invoke(EventArg argument)

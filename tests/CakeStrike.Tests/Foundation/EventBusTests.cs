@@ -41,22 +41,24 @@ public class EventBusTests
     }
 
     [Fact]
-    public void Names_are_exact_a_listener_added_twice_runs_twice_and_stop_removes_one()
+    public void Names_are_exact_a_listener_added_twice_runs_twice_and_stop_takes_it_out_of_the_list()
     {
         using var scene = new FoundationScene();
-        var count = 0;
-        Action<EventArg> listener = _ => count++;
+        var calls = new List<string>();
+        Action<EventArg> listener = _ => calls.Add("twice");
         StartListening(EVENT__GOT_STAR_ITEM, listener);
+        StartListening(EVENT__GOT_STAR_ITEM, _ => calls.Add("other"));
         StartListening(EVENT__GOT_STAR_ITEM, listener);
 
         TriggerEvent(EVENT__GOT_STAR_ITEM);
         TriggerEvent("event_gotStarItem");
-        Assert.Equal(2, count);
+        Assert.Equal(["twice", "other", "twice"], calls);
 
+        calls.Clear();
         StopListening(EVENT__GOT_STAR_ITEM, listener);
         StopListening("never registered", listener);
         TriggerEvent(EVENT__GOT_STAR_ITEM);
-        Assert.Equal(3, count);
+        Assert.Equal(["other"], calls);
     }
 
     [Fact]
