@@ -28,10 +28,12 @@ public static class SimpleAES
     {
         if (string.IsNullOrEmpty(plainText)) throw new ArgumentException("must not be empty", nameof(plainText));
         if (string.IsNullOrEmpty(sharedSecret)) throw new ArgumentException("must not be empty", nameof(sharedSecret));
-        var key = DeriveKey(sharedSecret, salt);
-        using var aes = CreateCipher(key);
+        var usableSalt = RequireSalt(salt);
+        var key = DeriveKey(sharedSecret, usableSalt);
+        using var aes = Aes.Create();
         try
         {
+            SetUp(aes, key);
             aes.GenerateIV();
             var iv = aes.IV;
             var cipher = aes.EncryptCbc(Utf8.GetBytes(plainText), iv, PaddingMode.PKCS7);
@@ -51,12 +53,15 @@ public static class SimpleAES
     {
         if (string.IsNullOrEmpty(cipherText)) throw new ArgumentException("must not be empty", nameof(cipherText));
         if (string.IsNullOrEmpty(sharedSecret)) throw new ArgumentException("must not be empty", nameof(sharedSecret));
-        var key = DeriveKey(sharedSecret, salt);
+        var usableSalt = RequireSalt(salt);
         var bytes = Convert.FromBase64String(cipherText);
         using var stream = new MemoryStream(bytes, writable: false);
-        using var aes = CreateCipher(key);
+        // Derived only after the Base64 text is read, so a broken text leaves no key unwiped.
+        var key = DeriveKey(sharedSecret, usableSalt);
+        using var aes = Aes.Create();
         try
         {
+            SetUp(aes, key);
             var iv = ReadByteArray(stream);
             var rest = bytes.AsSpan((int)stream.Position);
             var plain = aes.DecryptCbc(rest, iv, PaddingMode.PKCS7);
@@ -69,20 +74,18 @@ public static class SimpleAES
         }
     }
 
-    private static byte[] DeriveKey(string sharedSecret, byte[]? salt)
-    {
-        if (salt is null) throw new InvalidOperationException("no usable save-file salt in the deployment settings");
-        return Rfc2898DeriveBytes.Pbkdf2(Utf8.GetBytes(sharedSecret), salt, Iterations, HashAlgorithmName.SHA1, KeySizeBits / 8);
-    }
+    private static byte[] RequireSalt(byte[]? salt) =>
+        salt ?? throw new InvalidOperationException("no usable save-file salt in the deployment settings");
 
-    private static Aes CreateCipher(byte[] key)
+    private static byte[] DeriveKey(string sharedSecret, byte[] salt) =>
+        Rfc2898DeriveBytes.Pbkdf2(Utf8.GetBytes(sharedSecret), salt, Iterations, HashAlgorithmName.SHA1, KeySizeBits / 8);
+
+    private static void SetUp(Aes aes, byte[] key)
     {
-        var aes = Aes.Create();
         aes.KeySize = KeySizeBits;
         aes.Mode = CipherMode.CBC;
         aes.Padding = PaddingMode.PKCS7;
         aes.Key = key;
-        return aes;
     }
 
     private static void Wipe(Aes aes, byte[] key)
