@@ -51,6 +51,37 @@ public sealed class ShopScreenTests : IDisposable
         Assert.Equal(unlocked, SelectButton.Interactable);
     }
 
+    [Theory]
+    [InlineData(0, 0, 0, false)]
+    [InlineData(1, 0, 0, true)]
+    [InlineData(2, 0, 0, true)]
+    [InlineData(1, 500, 1000, false)]
+    [InlineData(2, 999, 10000, true)]
+    [InlineData(2, 1000, 10000, false)]
+    public void The_frame_shows_the_browsed_chef_with_a_lock_only_while_he_is_locked(int chef, int best, int total, bool locked)
+    {
+        ShowChef(chef, best, total);
+
+        Assert.Equal("chef-" + (chef + 1) + "_normal", mGame.Widget<ImageWidget>("ShopCanvas", "ChefPreviewImage").Sprite?.Name);
+        Assert.Equal(locked, mGame.Widget<ImageWidget>("ShopCanvas", "ChefLockImage").Enabled);
+        Assert.Equal(locked, !SelectButton.Interactable);
+    }
+
+    [Fact]
+    public void Coming_back_after_leaving_on_a_locked_chef_shows_the_first_chef_unlocked()
+    {
+        ShowChef(2);
+        mGame.Key(Key.Escape);
+        mGame.Frame();
+
+        mGame.Click("ShopButton");
+
+        Assert.Equal("Tom", mGame.Text("ShopCanvas", "NameText"));
+        Assert.Equal("chef-1_normal", mGame.Widget<ImageWidget>("ShopCanvas", "ChefPreviewImage").Sprite?.Name);
+        Assert.False(mGame.Widget<ImageWidget>("ShopCanvas", "ChefLockImage").Enabled);
+        Assert.True(SelectButton.Interactable);
+    }
+
     [Fact]
     public void The_shop_shows_the_adults_best_score_even_in_kids_mode_and_refreshes_after_a_game()
     {
