@@ -1,6 +1,9 @@
+using System.Numerics;
 using CakeStrike.Engine;
+using CakeStrike.Game;
 using Xunit;
 using static CakeStrike.Tests.Screens.ScreenLookups;
+using State = CakeStrike.Game.GameManagerScript.GameStateEnum;
 
 namespace CakeStrike.Tests.Screens;
 
@@ -53,5 +56,75 @@ public sealed class ScreenLayoutTests
         bar.Width = 200;
         Assert.Equal(left, bar.Rect.X);
         Assert.Equal(200, bar.Rect.Width);
+    }
+
+    [Theory]
+    [InlineData(State.MainMenu, "MenuCanvas")]
+    [InlineData(State.PlayGame, "GameCanvas")]
+    [InlineData(State.PauseGame, "PauseCanvas")]
+    [InlineData(State.GameOver, "GameOverCanvas")]
+    [InlineData(State.Shop, "ShopCanvas")]
+    [InlineData(State.AskBeforeQuit, "QuestionCanvas")]
+    [InlineData(State.ShowMessage, "QuestionCanvas")]
+    [InlineData(State.SettingsScreen, "SettingsCanvas")]
+    public void A_tap_on_any_button_on_screen_reaches_it_exactly_when_its_layer_is_the_one_in_front(State state, string front)
+    {
+        using var game = Started();
+        game.Step(1f);
+        GoTo(game, state);
+        game.Step(1f);
+        Assert.Equal(state, game.Script<GameManagerScript>().GameState);
+
+        int reachable = 0;
+        foreach (var layer in Layers)
+            foreach (var button in Below<Button>(game, layer))
+            {
+                var centre = button.Rect.Center;
+                if (!button.IsShown || !button.Interactable || centre.X < 0 || centre.X > 1080 || centre.Y < 0 || centre.Y > 1920) continue;
+                string where = layer + "/" + button.SceneObject.Name;
+
+                game.Scene.Input.QueuePointerDown(centre);
+                game.Frame();
+                bool pressed = button.IsPressed;
+                game.Scene.Input.QueuePointerUp(Vector2.Zero);
+                game.Frame();
+
+                Assert.True(pressed == (layer == front), where + (pressed ? " takes a tap through the layer in front" : " takes no tap"));
+                if (pressed) reachable++;
+            }
+        Assert.True(reachable > 0);
+    }
+
+    private static void GoTo(Support.TestGame game, State state)
+    {
+        switch (state)
+        {
+            case State.PlayGame:
+                game.Click("StartButton");
+                break;
+            case State.PauseGame:
+                game.Click("StartButton");
+                game.Step(0.5f);
+                game.Click("PauseButton");
+                break;
+            case State.GameOver:
+                game.Click("StartButton");
+                game.Step(2.5f);
+                game.Key(Key.Right);
+                game.Step(10f);
+                break;
+            case State.Shop:
+                game.Click("ShopButton");
+                break;
+            case State.AskBeforeQuit:
+                game.Key(Key.Escape);
+                break;
+            case State.ShowMessage:
+                Raise(EventManagerScript.EVENT__FAIL_TO_SIGNIN_TO_GOOGLE_SERVICES);
+                break;
+            case State.SettingsScreen:
+                game.Click("SettingsButton");
+                break;
+        }
     }
 }
