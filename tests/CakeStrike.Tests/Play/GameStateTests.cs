@@ -14,7 +14,7 @@ public sealed class GameStateTests : IDisposable
     private static readonly string[] Layers = ["GameCanvas", "PauseCanvas", "GameOverCanvas", "ShopCanvas", "QuestionCanvas", "SettingsCanvas"];
 
     /// <summary>Ways a player reaches each state from a fresh main menu.</summary>
-    private static void Reach(GameSession session, State state)
+    internal static void Reach(GameSession session, State state)
     {
         var game = session.Game;
         switch (state)

@@ -1,8 +1,8 @@
 using System.Numerics;
 using CakeStrike.Engine;
-using CakeStrike.Game;
 using Xunit;
 using static CakeStrike.Tests.Screens.ScreenLookups;
+using CakeStrike.Tests.Play;
 using State = CakeStrike.Game.GameManagerScript.GameStateEnum;
 
 namespace CakeStrike.Tests.Screens;
@@ -69,11 +69,11 @@ public sealed class ScreenLayoutTests
     [InlineData(State.SettingsScreen, "SettingsCanvas")]
     public void A_tap_on_any_button_on_screen_reaches_it_exactly_when_its_layer_is_the_one_in_front(State state, string front)
     {
-        using var game = Started();
+        using var session = new GameSession();
+        var game = session.Game;
         game.Step(1f);
-        GoTo(game, state);
+        GameStateTests.Reach(session, state);
         game.Step(1f);
-        Assert.Equal(state, game.Script<GameManagerScript>().GameState);
 
         int reachable = 0;
         foreach (var layer in Layers)
@@ -93,38 +93,5 @@ public sealed class ScreenLayoutTests
                 if (pressed) reachable++;
             }
         Assert.True(reachable > 0);
-    }
-
-    private static void GoTo(Support.TestGame game, State state)
-    {
-        switch (state)
-        {
-            case State.PlayGame:
-                game.Click("StartButton");
-                break;
-            case State.PauseGame:
-                game.Click("StartButton");
-                game.Step(0.5f);
-                game.Click("PauseButton");
-                break;
-            case State.GameOver:
-                game.Click("StartButton");
-                game.Step(2.5f);
-                game.Key(Key.Right);
-                game.Step(10f);
-                break;
-            case State.Shop:
-                game.Click("ShopButton");
-                break;
-            case State.AskBeforeQuit:
-                game.Key(Key.Escape);
-                break;
-            case State.ShowMessage:
-                Raise(EventManagerScript.EVENT__FAIL_TO_SIGNIN_TO_GOOGLE_SERVICES);
-                break;
-            case State.SettingsScreen:
-                game.Click("SettingsButton");
-                break;
-        }
     }
 }
