@@ -63,10 +63,7 @@ public sealed class ShopCanvasScript : SceneScript
 
     public void PrepareForClose()
     {
-        if (mSelectButton.Interactable) return;
-        GameDataScript.Instance!.currentChefIndex = 0;
-        // Showing the layer again does not refresh it: without this it would still show the locked chef.
-        UpdateChefData();
+        if (!mSelectButton.Interactable) GameDataScript.Instance!.currentChefIndex = 0;
     }
 
     public void OnGameOver(EventArg obj) => UpdateChefData();
