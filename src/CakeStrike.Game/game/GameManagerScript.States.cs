@@ -24,6 +24,7 @@ public sealed partial class GameManagerScript
         }
         mPreviousGameState = mGameState;
         mGameState = newGameState;
+        if (mPreviousGameState == GameStateEnum.PauseGame && newGameState == GameStateEnum.PlayGame) HitByToolLandedDuringPause();
     }
 
     private void EnterMainMenu()

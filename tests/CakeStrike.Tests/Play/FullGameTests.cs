@@ -173,6 +173,32 @@ public sealed class FullGameTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AToolThatLandsOverTheChefDuringAPauseHitsHimWhenTheGameResumes(bool toolOnRight, bool ends)
+    {
+        _session.StartGame();
+        _session.Game.Step(0.25f);
+        var line = _session.Line();
+        line[0].cakeData.isToolVisible = false;
+        var toolCake = line[1];
+        toolCake.cakeData.isToolVisible = true;
+        toolCake.cakeData.rightDirection = toolOnRight;
+        Assert.True(_session.WaitUntilReady());
+
+        _session.Game.Key(Key.Left);
+        _session.Game.Click("PauseButton");
+        _session.Game.Step(1f);
+        Assert.Equal(State.PauseGame, _session.State);
+        Assert.Same(toolCake.SceneObject, _session.Controller.CakeOnGround);
+
+        _session.Game.Click("ResumeButton");
+
+        Assert.Equal(ends ? State.GameOver : State.PlayGame, _session.State);
+        Assert.Equal(ends ? 1 : 0, _session.CountSounds("hit_on_head"));
+    }
+
+    [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
     public void AStrikeThatStepsOverToAToolEndsTheGameAndLeavesTheCake(bool strikeRight, bool ends)
