@@ -5,6 +5,7 @@ public sealed class AnimationController : Component
 {
     private readonly Dictionary<string, AnimationClip> _states = new();
     private readonly List<SceneObject?> _targets = new();
+    private readonly List<float> _startValues = new();
     private AnimationClip? _current;
     private float _time;
 
@@ -65,8 +66,13 @@ public sealed class AnimationController : Component
         _time = 0;
         var tracks = clip.Tracks;
         _targets.Clear();
+        _startValues.Clear();
         for (var i = 0; i < tracks.Count; i++)
-            _targets.Add(tracks[i].Target is null ? SceneObject : SceneObject.FindChild(tracks[i].Target!));
+        {
+            var target = tracks[i].Target is null ? SceneObject : SceneObject.FindChild(tracks[i].Target!);
+            _targets.Add(target);
+            _startValues.Add(target is not null && tracks[i].StartsFromCurrent ? CurrentValue(target, tracks[i].Property) : 0);
+        }
         RaiseStateStarted(clip.Name);
     }
 
@@ -76,18 +82,18 @@ public sealed class AnimationController : Component
         for (var i = 0; i < tracks.Count && i < _targets.Count; i++)
         {
             var target = _targets[i];
-            if (target is not null && !target.IsDestroyed) ApplyTrack(tracks[i], target, time);
+            if (target is not null && !target.IsDestroyed) ApplyTrack(tracks[i], target, time, _startValues[i]);
         }
     }
 
-    private static void ApplyTrack(AnimationTrack track, SceneObject target, float time)
+    private static void ApplyTrack(AnimationTrack track, SceneObject target, float time, float startValue)
     {
         if (track.Property == AnimatedProperty.SpriteFrame)
         {
             SetSprite(target, track.FrameAt(time));
             return;
         }
-        var value = track.ValueAt(time);
+        var value = track.ValueAt(time, startValue);
         switch (track.Property)
         {
             case AnimatedProperty.PositionX: target.LocalPosition = target.LocalPosition with { X = value }; break;
@@ -96,6 +102,31 @@ public sealed class AnimationController : Component
             case AnimatedProperty.ScaleY: target.LocalScale = target.LocalScale with { Y = value }; break;
             default: Tint(target, track.Property, value); break;
         }
+    }
+
+    private static float CurrentValue(SceneObject target, AnimatedProperty property)
+    {
+        switch (property)
+        {
+            case AnimatedProperty.PositionX: return target.LocalPosition.X;
+            case AnimatedProperty.PositionY: return target.LocalPosition.Y;
+            case AnimatedProperty.ScaleX: return target.LocalScale.X;
+            case AnimatedProperty.ScaleY: return target.LocalScale.Y;
+        }
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ITintable tintable) continue;
+            var color = tintable.Color;
+            return property switch
+            {
+                AnimatedProperty.Alpha => color.A,
+                AnimatedProperty.ColorR => color.R,
+                AnimatedProperty.ColorG => color.G,
+                _ => color.B,
+            } / 255f;
+        }
+        return 0;
     }
 
     private static void Tint(SceneObject target, AnimatedProperty property, float value)

@@ -7,22 +7,38 @@ internal sealed class AnimationTrack(string? target, AnimatedProperty property, 
     public AnimatedProperty Property { get; } = property;
     public Sprite?[]? Frames { get; } = frames;
 
-    /// <summary>The value at <paramref name="time"/>: the first before the first key, the last after the last, linear between.</summary>
-    public float ValueAt(float time)
+    /// <summary>
+    /// The value at <paramref name="time"/>: the first before the first key, the last after the last,
+    /// linear between. Keys made with <see cref="Keyframe.FromCurrent"/> stand for <paramref name="startValue"/>.
+    /// </summary>
+    public float ValueAt(float time, float startValue = 0)
     {
         if (keys.Length == 0) return 0;
-        if (time <= keys[0].Time) return keys[0].Value;
+        if (time <= keys[0].Time) return ValueOf(keys[0], startValue);
         for (var i = 1; i < keys.Length; i++)
         {
             var key = keys[i];
             if (time >= key.Time) continue;
-            var previous = keys[i - 1];
-            if (Frames is not null) return previous.Value;
-            var span = key.Time - previous.Time;
-            return span <= 0 ? key.Value : previous.Value + (key.Value - previous.Value) * (time - previous.Time) / span;
+            var from = ValueOf(keys[i - 1], startValue);
+            if (Frames is not null) return from;
+            var to = ValueOf(key, startValue);
+            var span = key.Time - keys[i - 1].Time;
+            return span <= 0 ? to : from + (to - from) * (time - keys[i - 1].Time) / span;
         }
-        return keys[^1].Value;
+        return ValueOf(keys[^1], startValue);
     }
+
+    public bool StartsFromCurrent
+    {
+        get
+        {
+            for (var i = 0; i < keys.Length; i++)
+                if (keys[i].IsFromCurrent) return true;
+            return false;
+        }
+    }
+
+    private static float ValueOf(Keyframe key, float startValue) => key.IsFromCurrent ? startValue : key.Value;
 
     /// <summary>The picture a sprite track shows at <paramref name="time"/>, none outside its frames.</summary>
     public Sprite? FrameAt(float time)

@@ -58,14 +58,16 @@ internal static class MenuCanvasBuilder
             .Track("Logo", AnimatedProperty.Alpha, new Keyframe(0, 1));
 
     // The title leaves upwards and the buttons downwards, fully off the layout, so that nothing of
-    // the menu covers or catches taps meant for the layers below it.
+    // the menu covers or catches taps meant for the layers below it. Each slide starts where the menu
+    // stands, so coming back to a menu that is already in view (settings, the quit question) keeps it still.
     private static AnimationClip Slide(string name, float length, bool intoView)
     {
-        float outFrom = intoView ? 1 : 0, outTo = intoView ? 0 : 1;
+        float outTo = intoView ? 0 : 1;
+        var start = Keyframe.FromCurrent(0);
         return new AnimationClip(name, length)
-            .Track("MenuTop", AnimatedProperty.PositionY, new(0, TopOut * outFrom), new(length, TopOut * outTo))
-            .Track("MenuBottom", AnimatedProperty.PositionY, new(0, BottomOut * outFrom), new(length, BottomOut * outTo))
-            .Track("Logo", AnimatedProperty.Alpha, new(0, 1 - outFrom), new(length, 1 - outTo))
+            .Track("MenuTop", AnimatedProperty.PositionY, start, new(length, TopOut * outTo))
+            .Track("MenuBottom", AnimatedProperty.PositionY, start, new(length, BottomOut * outTo))
+            .Track("Logo", AnimatedProperty.Alpha, start, new(length, 1 - outTo))
             .Track("HoldMessagePlaque", AnimatedProperty.Alpha, new Keyframe(0, 0))
             .Track("HoldMessageText", AnimatedProperty.Alpha, new Keyframe(0, 0));
     }

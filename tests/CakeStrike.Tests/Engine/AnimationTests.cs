@@ -89,6 +89,22 @@ public sealed class AnimationTests : IDisposable
         Assert.Equal(["Move", "Move"], _started);
     }
 
+    [Theory]
+    [InlineData(6f, 3f)]
+    [InlineData(0f, 0f)]
+    public void A_key_from_the_current_value_starts_where_the_target_stands(float startY, float halfwayY)
+    {
+        _child.LocalPosition = new Vector2(0, startY);
+        _controller.AddState(new AnimationClip("SlideIn", 1f)
+            .Track("Thread", AnimatedProperty.PositionY, Keyframe.FromCurrent(0), new(1f, 0)));
+        _controller.Play("SlideIn");
+
+        _test.Frame(5);
+        Assert.Equal(halfwayY, _child.LocalPosition.Y, 4);
+        _test.Frame(5);
+        Assert.Equal(0f, _child.LocalPosition.Y, 4);
+    }
+
     [Fact]
     public void An_unknown_state_logs_a_warning_and_changes_nothing()
     {

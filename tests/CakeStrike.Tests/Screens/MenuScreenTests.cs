@@ -42,6 +42,22 @@ public sealed class MenuScreenTests : IDisposable
     }
 
     [Fact]
+    public void Coming_back_to_a_menu_in_view_keeps_it_still()
+    {
+        mGame.Step(1f);
+        var settings = mGame.Widget<Button>("MenuCanvas", "SettingsButton");
+        var before = settings.Rect;
+
+        mGame.Click("SettingsButton");
+        mGame.Click("SettingsOkButton");
+        for (var frame = 0; frame < 30; frame++)
+        {
+            mGame.Frame();
+            Assert.Equal(before, settings.Rect);
+        }
+    }
+
+    [Fact]
     public void The_leaderboard_button_stays_hidden_without_a_game_service()
     {
         mGame.Step(1f);
