@@ -26,8 +26,8 @@ internal static class GameCanvasBuilder
 
         ScreenWidgets.Label(scene, layer, "LevelText", 540, 215, 600, 64, TextStyle.OnScene);
         ScreenWidgets.Label(scene, layer, "ScoreText", 540, 360, 700, 190, TextStyle.OnScene).Text = "0";
-        ScreenWidgets.Image(scene, layer, "LeftTapImage", "UI/tap_left", 190, 1150, 220, 220);
-        ScreenWidgets.Image(scene, layer, "RightTapImage", "UI/tap_right", 890, 1150, 220, 220);
+        ScreenWidgets.Image(scene, layer, "LeftTapImage", "UI/tap_left", 190, 1010, 220, 220);
+        ScreenWidgets.Image(scene, layer, "RightTapImage", "UI/tap_right", 890, 1010, 220, 220);
 
         ScreenWidgets.RoundButton(scene, layer, "PauseButton", "UI/icon_pause", 980, BarY).Clicked += () => link.Controller?.OnUIPauseButtonPressed();
 

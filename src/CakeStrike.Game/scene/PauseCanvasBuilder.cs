@@ -9,6 +9,7 @@ internal static class PauseCanvasBuilder
     {
         var script = new PauseCanvasScript();
         var layer = ScreenWidgets.Layer(scene, "PauseCanvas", 30, enabled: false, script);
+        layer.AddComponent(new PausePanelFitScript());
         ScreenWidgets.Backdrop(scene, layer);
         ScreenWidgets.Panel(scene, layer, 960, 900);
         ScreenWidgets.Label(scene, layer, "TitleText", 540, 640, 720, 110, TextStyle.OnPanel, "PAUSE_TITLE");

@@ -39,6 +39,32 @@ public sealed class ScreenLayoutTests
             }
     }
 
+    [Theory]
+    [InlineData(Game.GameDataScript.WorkingModeEnum.Adults)]
+    [InlineData(Game.GameDataScript.WorkingModeEnum.Kids)]
+    public void The_pause_dialog_holds_what_it_shows_without_an_empty_stretch(Game.GameDataScript.WorkingModeEnum mode)
+    {
+        using var game = Started();
+        Data.workingMode = mode;
+        game.Click("StartButton");
+        game.Click("PauseButton");
+
+        var panel = game.Widget<ImageWidget>("PauseCanvas", "Panel").Rect;
+        var shown = new List<LayoutRect>();
+        foreach (var widget in Below<Widget>(game, "PauseCanvas"))
+            if (widget.IsShown && widget.SceneObject.Name is not ("Dim" or "Panel")) shown.Add(widget.Rect);
+        shown.Sort((a, b) => a.Y.CompareTo(b.Y));
+
+        float reached = panel.Y;
+        foreach (var rect in shown)
+        {
+            Assert.True(rect.Y >= panel.Y && rect.Y + rect.Height <= panel.Y + panel.Height, rect + " sticks out of the dialog " + panel);
+            Assert.True(rect.Y - reached < 200, "an empty stretch above " + rect);
+            reached = MathF.Max(reached, rect.Y + rect.Height);
+        }
+        Assert.True(panel.Y + panel.Height - reached < 200, "an empty stretch at the bottom of " + panel);
+    }
+
     [Fact]
     public void The_in_game_display_stays_above_the_line_of_cakes_and_the_bar_shrinks_towards_its_left_end()
     {
