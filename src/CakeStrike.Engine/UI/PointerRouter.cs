@@ -6,7 +6,7 @@ namespace CakeStrike.Engine;
 /// Routes pointer presses and releases to buttons. The topmost shown button under the point takes
 /// the press (layers by sort order, then the later object in hierarchy order); a button that is not
 /// interactable, or a widget that blocks the pointer, swallows it. The release goes to the pressed
-/// button, a click when still over it.
+/// button, a click when still over it, unless the button has been hidden meanwhile.
 /// </summary>
 internal sealed class PointerRouter(Scene scene)
 {
@@ -51,6 +51,12 @@ internal sealed class PointerRouter(Scene scene)
     {
         var button = _pressed!;
         _pressed = null;
+        // A button whose screen went away while it was held hears nothing more of that press.
+        if (!button.IsShown)
+        {
+            button.IsPressed = false;
+            return;
+        }
         button.Release(stillOver);
     }
 

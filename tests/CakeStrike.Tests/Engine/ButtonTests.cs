@@ -65,6 +65,25 @@ public sealed class ButtonTests : IDisposable
     }
 
     [Theory]
+    [InlineData("layer")]
+    [InlineData("button")]
+    public void A_button_hidden_while_held_hears_nothing_of_the_release(string hidden)
+    {
+        var layer = Layer("Menu", 0);
+        var button = Button("Settings", layer.SceneObject);
+
+        Scene.Input.QueuePointerDown(new(540, 960));
+        _test.Frame();
+        if (hidden == "layer") layer.Enabled = false;
+        else button.SceneObject.SetActive(false);
+        Scene.Input.QueuePointerUp(new(540, 960));
+        _test.Frame();
+
+        Assert.False(button.IsPressed);
+        Assert.Equal(["Settings.Pressed"], _events);
+    }
+
+    [Theory]
     [InlineData(539, 960, true)]
     [InlineData(440, 910, true)]
     [InlineData(639.9f, 1009.9f, true)]
