@@ -24,12 +24,12 @@ internal static class SettingsCanvasBuilder
         modeSwitch.Clicked += script.SwitchMode;
         ScreenWidgets.Image(scene, modeSwitch.SceneObject, "SwitchImage", "UI/switch", 0, 0, 260, 120);
 
-        var mainText = ScreenWidgets.Label(scene, layer, "MainText", 540, 1170, 720, 50, TextStyle.OnPanel);
+        var mainText = ScreenWidgets.Label(scene, layer, "MainText", 540, 1185, 720, 50, TextStyle.OnPanel);
         mainText.Height = 200;
 
-        ScreenWidgets.RoundButton(scene, layer, "HomeButton", "UI/icon_home", 235, 1420)
+        ScreenWidgets.RoundButton(scene, layer, "HomeButton", "UI/icon_home", 280, 1420)
             .Clicked += () => link.Controller?.OnUISettingsHomeButtonPressed();
-        ScreenWidgets.LongButton(scene, layer, "SettingsOkButton", "UI/button_long_green", 615, 1420, 480, "GENERAL_OK")
+        ScreenWidgets.LongButton(scene, layer, "SettingsOkButton", "UI/button_long_green", 640, 1420, 480, "GENERAL_OK")
             .Clicked += () => link.Controller?.OnUISettingsOkPressed();
     }
 }
