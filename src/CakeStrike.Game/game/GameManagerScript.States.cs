@@ -24,7 +24,6 @@ public sealed partial class GameManagerScript
         }
         mPreviousGameState = mGameState;
         mGameState = newGameState;
-        if (mPreviousGameState == GameStateEnum.PauseGame && newGameState == GameStateEnum.PlayGame) HitByToolLandedDuringPause();
     }
 
     private void EnterMainMenu()

@@ -33,8 +33,6 @@ public sealed partial class GameManagerScript
     private static bool ChefStandsAwayFromTool(CakeData record) =>
         record.rightDirection == GameDataScript.Instance!.chefIsLeftPosition;
 
-    private static bool ToolOverChef(CakeData record) => record.isToolVisible && !ChefStandsAwayFromTool(record);
-
     private void CheckExtraItemHelper(CakeScript cakeScript)
     {
         var record = cakeScript.cakeData;
@@ -72,15 +70,9 @@ public sealed partial class GameManagerScript
         mCakeOnGround = landed;
 
         var record = cake.cakeData;
-        if (ToolOverChef(record)) EndGame(Constants.GameOverReasonsEnum.HitOnHead);
+        bool chefOnToolSide = record.rightDirection != GameDataScript.Instance!.chefIsLeftPosition;
+        if (record.isToolVisible && chefOnToolSide) EndGame(Constants.GameOverReasonsEnum.HitOnHead);
         if (record.extraItem != CakeData.ExtraItemEnum.None && ChefStandsAwayFromTool(record)) CheckExtraItemHelper(cake);
-    }
-
-    // A paused game cannot end, so a tool that landed over the chef meanwhile hits him as soon as play goes on.
-    private void HitByToolLandedDuringPause()
-    {
-        if (mCakeOnGround is null) return;
-        if (ToolOverChef(mCakeOnGround.GetComponent<CakeScript>()!.cakeData)) EndGame(Constants.GameOverReasonsEnum.HitOnHead);
     }
 
     private void OnChefFinishAction(EventArg arg) => mChefIsInAction = false;
