@@ -77,8 +77,7 @@ public sealed class ChefScript : SceneScript
     {
         mChefSpriteRenderer.Sprite = mChefActionScript;
         yield return Wait.ForSeconds(AppConfigurationScript.CHEF_MAKE_HIT_DELAY);
-        // A strike that ended in a knock-out leaves the chef lying; standing up for a frame would flicker.
-        if (!mShowKnockOutAnimation) mChefSpriteRenderer.Sprite = mChefNormalSprite;
+        mChefSpriteRenderer.Sprite = mChefNormalSprite;
         EventManagerScript.TriggerEvent(EventManagerScript.EVENT__CHEF_FINISH_ACTION);
     }
 

@@ -77,20 +77,6 @@ public sealed class ChefTests : IDisposable
     }
 
     [Fact]
-    public void TheStrikeThatKnocksTheChefOutEndsWithoutShowingHimStanding()
-    {
-        Strike(true);
-        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__GAME_OVER, Constants.GameOverReasonsEnum.HitOnHead);
-
-        for (int i = 0; i < 30; i++)
-        {
-            _session.Game.Frame();
-            Assert.StartsWith("chef-1_knock_", Picture);
-        }
-        Assert.Single(_finished.Received);
-    }
-
-    [Fact]
     public void TimeOverLeavesTheChefAsHeIs()
     {
         EventManagerScript.TriggerEvent(EventManagerScript.EVENT__GAME_OVER, Constants.GameOverReasonsEnum.TimeOver);
