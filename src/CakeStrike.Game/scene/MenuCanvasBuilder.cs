@@ -14,6 +14,7 @@ internal static class MenuCanvasBuilder
     public static void Build(Scene scene, GameControllerLink link)
     {
         var layer = ScreenWidgets.Layer(scene, "MenuCanvas", 20, enabled: true, new MenuCanvasScript());
+        layer.AddComponent(new MenuButtonRowScript());
 
         var top = ScreenWidgets.Node(scene, layer, "MenuTop");
         ScreenWidgets.Image(scene, top, "Logo", "UI/logo", 540, 340, 900, 420);

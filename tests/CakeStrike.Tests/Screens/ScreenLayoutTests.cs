@@ -39,6 +39,23 @@ public sealed class ScreenLayoutTests
             }
     }
 
+    [Fact]
+    public void The_menu_row_stays_centred_with_and_without_the_shop_button()
+    {
+        using var game = Started();
+        float Centre(string button) => game.Widget<Button>("MenuCanvas", button).Rect.Center.X;
+        Assert.Equal(540f, (Centre("ShopButton") + Centre("SettingsButton")) / 2);
+
+        Data.workingMode = Game.GameDataScript.WorkingModeEnum.Kids;
+        game.Frame();
+        Assert.Equal(540f, Centre("SettingsButton"));
+
+        Data.workingMode = Game.GameDataScript.WorkingModeEnum.Adults;
+        game.Frame();
+        Assert.Equal(540f, (Centre("ShopButton") + Centre("SettingsButton")) / 2);
+        Assert.True(Centre("SettingsButton") - Centre("ShopButton") >= 200, "the shop and settings buttons overlap");
+    }
+
     [Theory]
     [InlineData(Game.GameDataScript.WorkingModeEnum.Adults)]
     [InlineData(Game.GameDataScript.WorkingModeEnum.Kids)]
