@@ -14,7 +14,7 @@ internal static class SettingsCanvasBuilder
         ScreenWidgets.Backdrop(scene, layer);
         ScreenWidgets.Panel(scene, layer, 945, 1330);
 
-        ScreenWidgets.Label(scene, layer, "TitleText", 540, 430, 720, 80, TextStyle.OnPanel, "SETTINGS_TITLE");
+        ScreenWidgets.Label(scene, layer, "TitleText", 540, 430, 720, 100, TextStyle.OnPanel, "SETTINGS_TITLE");
         SoundToggleWidgets.Build(scene, layer, script, 380, 700, 660);
 
         // Each mode's name sits above its end of the switch, with room for the longer languages.
