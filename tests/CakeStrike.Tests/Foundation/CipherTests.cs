@@ -77,7 +77,10 @@ public class CipherTests
     [Fact]
     public void Deciphering_fails_with_another_pass_phrase_or_salt()
     {
-        var cipherText = SimpleAES.Encrypt("<root><general /></root>", Secret, Salt);
+        // A fixed envelope (IV 00 01 .. 0F): with a fresh random IV one wrong key in 256 happens
+        // to leave valid padding, and the test would fail now and then.
+        const string cipherText = "EAAAAAABAgMEBQYHCAkKCwwNDg/B7UIYoWGNxXECLSUwL+CeB4eBKEEp9X/w3+S6Ggsj2w==";
+        Assert.Equal("<root><general /></root>", SimpleAES.Decrypt(cipherText, Secret, Salt));
 
         Assert.ThrowsAny<CryptographicException>(() => SimpleAES.Decrypt(cipherText, "pass12346", Salt));
         Assert.ThrowsAny<CryptographicException>(() => SimpleAES.Decrypt(cipherText, Secret, Encoding.ASCII.GetBytes("salt-for-tests!")));
