@@ -6,27 +6,25 @@ namespace CakeStrike.Engine;
 /// </summary>
 public sealed class AnimationClip(string name, float length)
 {
-    private readonly List<AnimationTrack> _tracks = new();
-
     public string Name { get; } = name;
     public float Length { get; } = length;
     public bool Loop { get; init; }
     public string? Next { get; init; }
 
-    internal List<AnimationTrack> Tracks => _tracks;
+    internal List<AnimationTrack> Tracks { get; } = new();
 
     /// <summary>Adds a track. <paramref name="target"/> is the name of a child below the controller's object, or null for the object itself.</summary>
     public AnimationClip Track(string? target, AnimatedProperty property, params Keyframe[] keys)
     {
         if (property == AnimatedProperty.SpriteFrame) throw new ArgumentException("Sprite frames need SpriteTrack", nameof(property));
-        _tracks.Add(new AnimationTrack(target, property, SortedCopy(keys), null));
+        Tracks.Add(new AnimationTrack(target, property, SortedCopy(keys), null));
         return this;
     }
 
     /// <summary>A sprite-frame track: key values are indexes into <paramref name="frames"/>, held (not blended) until the next key.</summary>
     public AnimationClip SpriteTrack(string? target, Sprite?[] frames, params Keyframe[] keys)
     {
-        _tracks.Add(new AnimationTrack(target, AnimatedProperty.SpriteFrame, SortedCopy(keys), frames));
+        Tracks.Add(new AnimationTrack(target, AnimatedProperty.SpriteFrame, SortedCopy(keys), frames));
         return this;
     }
 

@@ -58,8 +58,6 @@ public sealed class AnimationController : Component
         }
     }
 
-    internal void RaiseStateStarted(string name) => StateStarted?.Invoke(name);
-
     private void Begin(AnimationClip clip)
     {
         _current = clip;
@@ -73,7 +71,7 @@ public sealed class AnimationController : Component
             _targets.Add(target);
             _startValues.Add(target is not null && tracks[i].StartsFromCurrent ? CurrentValue(target, tracks[i].Property) : 0);
         }
-        RaiseStateStarted(clip.Name);
+        StateStarted?.Invoke(clip.Name);
     }
 
     private void Apply(float time)

@@ -10,8 +10,6 @@ namespace CakeStrike.Engine;
 /// </summary>
 public sealed class BoxCollider : Component
 {
-    private Vector2 _size = Vector2.One;
-    private Vector2 _offset;
     private bool _enabled = true;
     private Fixture? _fixture;
     private Body? _fixtureBody;
@@ -20,8 +18,8 @@ public sealed class BoxCollider : Component
     private Vector2 _builtSize;
 
     /// <summary>Size and offset take effect before the next physics step.</summary>
-    public Vector2 Size { get => _size; set => _size = value; }
-    public Vector2 Offset { get => _offset; set => _offset = value; }
+    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Offset { get; set; }
 
     public override bool Enabled
     {
@@ -62,7 +60,7 @@ public sealed class BoxCollider : Component
     {
         var body = AttachedBody;
         var center = BoxCenter(body);
-        var size = Vector2.Abs(SceneObject.WorldScale * _size) - new Vector2(2f * PhysicsTuning.RestingSkin);
+        var size = Vector2.Abs(SceneObject.WorldScale * Size) - new Vector2(2f * PhysicsTuning.RestingSkin);
         size = Vector2.Max(size, new Vector2(PhysicsTuning.MinimumExtent));
         var target = body?.Native ?? FixedBody(world);
         if (_fixture is null || _fixtureBody != target || center != _builtCenter || size != _builtSize)
@@ -75,8 +73,8 @@ public sealed class BoxCollider : Component
     /// <summary>The box's centre in its body's frame: the child's place below the body object plus the scaled offset.</summary>
     private Vector2 BoxCenter(PhysicsBody? body)
     {
-        if (body is null) return SceneObject.WorldScale * _offset;
-        var point = _offset;
+        if (body is null) return SceneObject.WorldScale * Offset;
+        var point = Offset;
         // Composed from local transforms so that a moving body does not change it by rounding.
         for (var obj = SceneObject; obj != body.SceneObject; obj = obj.Parent!)
             point = obj.LocalPosition + obj.LocalScale * point;

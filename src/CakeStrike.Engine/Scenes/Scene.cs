@@ -18,7 +18,6 @@ public sealed partial class Scene
     private int _buildDepth;
     private int _callbackDepth;
     private bool _destroyedPending;
-    private int _scriptsCreated;
 
     /// <summary>The scene the scripts run in. Static services of the game (singletons, the logger) find it here.</summary>
     public static Scene Current { get; private set; } = null!;
@@ -206,7 +205,6 @@ public sealed partial class Scene
         switch (component)
         {
             case SceneScript script:
-                script.CreationIndex = _scriptsCreated++;
                 _scripts.Add(script);
                 break;
             case SpriteView view:

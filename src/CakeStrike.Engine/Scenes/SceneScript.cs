@@ -9,7 +9,6 @@ namespace CakeStrike.Engine;
 public abstract class SceneScript : Component
 {
     internal bool Started;
-    internal int CreationIndex;
 
     public virtual void Awake() { }
     public virtual void Start() { }
