@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Security.Cryptography;
 using System.Xml;
 
@@ -99,16 +100,17 @@ public partial class GameDataScript
     public void setBoolValue(XmlElement? element, ref bool target, bool defaultValue) =>
         target = element is null ? defaultValue : string.Equals(element.InnerText.Trim(), "True", StringComparison.OrdinalIgnoreCase);
 
-    public void setIntlValue(XmlElement? element, ref int target, int defaultValue) =>
-        target = element is null ? defaultValue : int.TryParse(element.InnerText, Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+    public void setIntlValue(XmlElement? element, ref int target, int defaultValue) => target = ReadInteger(element, defaultValue);
 
-    public void setUintlValue(XmlElement? element, ref uint target, uint defaultValue) =>
-        target = element is null ? defaultValue : uint.TryParse(element.InnerText, Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+    public void setUintlValue(XmlElement? element, ref uint target, uint defaultValue) => target = ReadInteger(element, defaultValue);
 
-    public void setLonglValue(XmlElement? element, ref long target, long defaultValue) =>
-        target = element is null ? defaultValue : long.TryParse(element.InnerText, Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+    public void setLonglValue(XmlElement? element, ref long target, long defaultValue) => target = ReadInteger(element, defaultValue);
 
     private const NumberStyles Integer = NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign;
+
+    /// <summary>The default when the element is missing, 0 when its text is no integer of that type.</summary>
+    private static T ReadInteger<T>(XmlElement? element, T defaultValue) where T : IBinaryInteger<T> =>
+        element is null ? defaultValue : T.TryParse(element.InnerText, Integer, CultureInfo.InvariantCulture, out var value) ? value : T.Zero;
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 

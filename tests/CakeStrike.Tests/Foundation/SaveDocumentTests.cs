@@ -88,6 +88,42 @@ public class SaveDocumentTests
         Assert.Equal(expected, data.bestScoreKids);
     }
 
+    // No element of the save uses these two readers, so they are driven directly.
+    [Theory]
+    [InlineData("4294967295", uint.MaxValue, 4294967295L)]
+    [InlineData(" +7 ", 7u, 7L)]
+    [InlineData("-1", 0u, -1L)]
+    [InlineData("4294967296", 0u, 4294967296L)]
+    [InlineData("9223372036854775807", 0u, long.MaxValue)]
+    [InlineData("9223372036854775808", 0u, 0L)]
+    [InlineData("7a", 0u, 0L)]
+    public void The_unsigned_and_64_bit_readers_keep_the_integer_rules_in_their_own_range(string text, uint unsignedValue, long longValue)
+    {
+        using var scene = new FoundationScene();
+        var data = GameDataScript.Instance!;
+        var element = new System.Xml.XmlDocument().CreateElement("value");
+        element.InnerText = text;
+        uint unsignedTarget = 5;
+        long longTarget = 5;
+        data.setUintlValue(element, ref unsignedTarget, 9);
+        data.setLonglValue(element, ref longTarget, 9);
+        Assert.Equal(unsignedValue, unsignedTarget);
+        Assert.Equal(longValue, longTarget);
+    }
+
+    [Fact]
+    public void The_unsigned_and_64_bit_readers_take_the_default_for_a_missing_element()
+    {
+        using var scene = new FoundationScene();
+        var data = GameDataScript.Instance!;
+        uint unsignedTarget = 5;
+        long longTarget = 5;
+        data.setUintlValue(null, ref unsignedTarget, 9);
+        data.setLonglValue(null, ref longTarget, -9);
+        Assert.Equal(9u, unsignedTarget);
+        Assert.Equal(-9L, longTarget);
+    }
+
     [Fact]
     public void Missing_elements_keep_their_fields_but_a_missing_chef_index_selects_chef_0()
     {
