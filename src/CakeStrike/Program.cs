@@ -23,29 +23,9 @@ public static class Program
         if (options.Benchmark) return BenchmarkRun.Run(options);
 
         // A broken script is reported before anything starts, in either host.
-        InputScript? script = null;
-        if (options.InputFile is not null && !TryReadScript(options.InputFile, out script)) return 1;
+        if (!InputScript.TryLoad(options.InputFile, out var script)) return 1;
 
-        if (options.Headless) return HeadlessHost.Run(options, GameSceneBuilder.Build);
+        if (options.Headless) return HeadlessHost.Run(options, script, GameSceneBuilder.Build);
         return WindowHost.Run(options, script, GameSceneBuilder.Build);
-    }
-
-    private static bool TryReadScript(string path, out InputScript? script)
-    {
-        script = null;
-        try
-        {
-            script = InputScript.Parse(File.ReadAllText(path));
-            return true;
-        }
-        catch (FormatException e)
-        {
-            Console.Error.WriteLine($"{path}: {e.Message}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Cannot read the input script {path}: {e.Message}");
-        }
-        return false;
     }
 }

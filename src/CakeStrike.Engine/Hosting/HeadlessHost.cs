@@ -34,24 +34,19 @@ public sealed class HeadlessHost
     public int FramesFor(float seconds) => (int)Math.Ceiling(seconds * (double)Fps - 1e-4);
 
     /// <summary>
-    /// A whole command-line run: builds the scene with <paramref name="buildScene"/>, plays the input
-    /// script, stops after --seconds, on quit or when the game quits. Returns the exit code
-    /// (0 normal end, 1 an unreadable input script, 2 a failed script command).
+    /// A whole command-line run: reads --input, then runs as <see cref="Run(EngineOptions, InputScript?, Action{Scene})"/>.
+    /// Returns 1 when the input script cannot be read.
     /// </summary>
-    public static int Run(EngineOptions options, Action<Scene> buildScene)
-    {
-        InputScriptPlayer? player = null;
-        if (options.InputFile is not null)
-        {
-            var (script, error) = ReadScript(options.InputFile);
-            if (script is null)
-            {
-                Console.Error.WriteLine(error);
-                return 1;
-            }
-            player = new InputScriptPlayer(script);
-        }
+    public static int Run(EngineOptions options, Action<Scene> buildScene) =>
+        InputScript.TryLoad(options.InputFile, out var script) ? Run(options, script, buildScene) : 1;
 
+    /// <summary>
+    /// Builds the scene with <paramref name="buildScene"/>, plays the input script, stops after --seconds,
+    /// on quit or when the game quits. Returns the exit code (0 normal end, 2 a failed script command).
+    /// </summary>
+    public static int Run(EngineOptions options, InputScript? script, Action<Scene> buildScene)
+    {
+        var player = script is null ? null : new InputScriptPlayer(script);
         var context = EngineSetup.CreateContext(options, new RecordingAudioBackend(), backgroundLoads: false);
         var scene = new Scene(context);
         buildScene(scene);
@@ -73,21 +68,5 @@ public sealed class HeadlessHost
         context.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Headless run ended after {scene.Clock.FrameCount} frames ({scene.Clock.TimeExact:0.###} s)"));
         context.Log.Close();
         return exitCode;
-    }
-
-    private static (InputScript? Script, string? Error) ReadScript(string file)
-    {
-        try
-        {
-            return (InputScript.Parse(File.ReadAllText(file)), null);
-        }
-        catch (FormatException e)
-        {
-            return (null, $"Input script {file}: {e.Message}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            return (null, $"Input script could not be read: {file} ({e.Message})");
-        }
     }
 }

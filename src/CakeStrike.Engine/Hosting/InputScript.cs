@@ -49,6 +49,30 @@ public sealed class InputScript
         return new InputScript(ordered);
     }
 
+    /// <summary>
+    /// Reads and parses the script file, if one is named. An unreadable or malformed file is
+    /// reported on standard error and gives false.
+    /// </summary>
+    public static bool TryLoad(string? file, out InputScript? script)
+    {
+        script = null;
+        if (file is null) return true;
+        try
+        {
+            script = Parse(File.ReadAllText(file));
+            return true;
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"Input script {file}: {e.Message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"Input script could not be read: {file} ({e.Message})");
+        }
+        return false;
+    }
+
     private static InputCommand ParseLine(int line, string content)
     {
         var parts = content.Split((char[]?)null, 3, StringSplitOptions.RemoveEmptyEntries);
