@@ -26,9 +26,7 @@ public static class SimpleAES
 
     internal static string Encrypt(string plainText, string sharedSecret, byte[]? salt)
     {
-        if (string.IsNullOrEmpty(plainText)) throw new ArgumentException("must not be empty", nameof(plainText));
-        if (string.IsNullOrEmpty(sharedSecret)) throw new ArgumentException("must not be empty", nameof(sharedSecret));
-        var usableSalt = RequireSalt(salt);
+        var usableSalt = CheckArguments(plainText, nameof(plainText), sharedSecret, salt);
         var key = DeriveKey(sharedSecret, usableSalt);
         using var aes = Aes.Create();
         try
@@ -51,9 +49,7 @@ public static class SimpleAES
 
     internal static string Decrypt(string cipherText, string sharedSecret, byte[]? salt)
     {
-        if (string.IsNullOrEmpty(cipherText)) throw new ArgumentException("must not be empty", nameof(cipherText));
-        if (string.IsNullOrEmpty(sharedSecret)) throw new ArgumentException("must not be empty", nameof(sharedSecret));
-        var usableSalt = RequireSalt(salt);
+        var usableSalt = CheckArguments(cipherText, nameof(cipherText), sharedSecret, salt);
         var bytes = Convert.FromBase64String(cipherText);
         using var stream = new MemoryStream(bytes, writable: false);
         // Derived only after the Base64 text is read, so a broken text leaves no key unwiped.
@@ -74,8 +70,13 @@ public static class SimpleAES
         }
     }
 
-    private static byte[] RequireSalt(byte[]? salt) =>
-        salt ?? throw new InvalidOperationException("no usable save-file salt in the deployment settings");
+    /// <summary>The salt, once the text, the secret and the salt are all there.</summary>
+    private static byte[] CheckArguments(string text, string textName, string sharedSecret, byte[]? salt)
+    {
+        if (string.IsNullOrEmpty(text)) throw new ArgumentException("must not be empty", textName);
+        if (string.IsNullOrEmpty(sharedSecret)) throw new ArgumentException("must not be empty", nameof(sharedSecret));
+        return salt ?? throw new InvalidOperationException("no usable save-file salt in the deployment settings");
+    }
 
     private static byte[] DeriveKey(string sharedSecret, byte[] salt) =>
         Rfc2898DeriveBytes.Pbkdf2(Utf8.GetBytes(sharedSecret), salt, Iterations, HashAlgorithmName.SHA1, KeySizeBits / 8);

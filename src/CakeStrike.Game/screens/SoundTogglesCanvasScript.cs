@@ -35,16 +35,17 @@ public abstract class SoundTogglesCanvasScript : SceneScript
 
     public void EnableSounds()
     {
-        GameDataScript.Instance!.soundEnabled = true;
-        GameDataScript.Instance!.SaveData();
-        UpdateButtonsState();
+        SetSounds(true);
         AudioManager.Instance!.playClickSound();
     }
 
-    public void DisableSounds()
+    public void DisableSounds() => SetSounds(false);
+
+    private void SetSounds(bool enabled)
     {
-        GameDataScript.Instance!.soundEnabled = false;
-        GameDataScript.Instance!.SaveData();
+        var data = GameDataScript.Instance!;
+        data.soundEnabled = enabled;
+        data.SaveData();
         UpdateButtonsState();
     }
 
@@ -54,10 +55,12 @@ public abstract class SoundTogglesCanvasScript : SceneScript
 
     private void SetMusic(bool enabled)
     {
-        GameDataScript.Instance!.musicEnabled = enabled;
-        GameDataScript.Instance!.SaveData();
+        var data = GameDataScript.Instance!;
+        data.musicEnabled = enabled;
+        data.SaveData();
         UpdateButtonsState();
-        AudioManager.Instance!.EnableBackgroundMusic(enabled);
-        AudioManager.Instance!.playClickSound();
+        var audio = AudioManager.Instance!;
+        audio.EnableBackgroundMusic(enabled);
+        audio.playClickSound();
     }
 }
