@@ -58,18 +58,12 @@ public sealed class SceneRenderer(TextureCache textures, Texture2D pixel)
         var texture = textures.Get(effect.Sprite);
         if (texture is null) return;
         var particles = effect.Particles;
-        var start = effect.StartColor;
-        var end = effect.EndColor;
         for (var i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
             if (p.Age >= p.Lifetime) continue;
-            var t = p.Lifetime > 0f ? p.Age / p.Lifetime : 1f;
-            var tint = ScenePoint.Tint(Lerp(start, end, t));
             var side = p.Size * Sprite.PixelsPerUnit;
-            var origin = new Vector2(texture.Width / 2f, texture.Height / 2f);
-            var scale = new Vector2(side / texture.Width, side / texture.Height);
-            batch.Draw(texture, ScenePoint.ToPixels(p.Position), null, tint, p.Rotation, origin, scale, SpriteEffects.None, 0f);
+            DrawCentred(batch, texture, ScenePoint.ToPixels(p.Position), new Vector2(side), ScenePoint.Tint(p.Color), SpriteEffects.None, p.Rotation);
         }
     }
 
@@ -93,11 +87,12 @@ public sealed class SceneRenderer(TextureCache textures, Texture2D pixel)
         batch.End();
     }
 
-    public static void DrawCentred(SpriteBatch batch, Texture2D texture, Vector2 centre, Vector2 size, Microsoft.Xna.Framework.Color tint, SpriteEffects effects)
+    public static void DrawCentred(SpriteBatch batch, Texture2D texture, Vector2 centre, Vector2 size, Microsoft.Xna.Framework.Color tint, SpriteEffects effects,
+        float rotation = 0f)
     {
         var origin = new Vector2(texture.Width / 2f, texture.Height / 2f);
         var scale = new Vector2(size.X / texture.Width, size.Y / texture.Height);
-        batch.Draw(texture, centre, null, tint, 0f, origin, scale, effects, 0f);
+        batch.Draw(texture, centre, null, tint, rotation, origin, scale, effects, 0f);
     }
 
     public static SpriteEffects Mirror(float scaleX, float scaleY)
@@ -107,7 +102,4 @@ public sealed class SceneRenderer(TextureCache textures, Texture2D pixel)
         if (scaleY < 0f) effects |= SpriteEffects.FlipVertically;
         return effects;
     }
-
-    private static CakeStrike.Engine.Color Lerp(CakeStrike.Engine.Color a, CakeStrike.Engine.Color b, float t) => new(
-        (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), (byte)(a.A + (b.A - a.A) * t));
 }
