@@ -13,8 +13,7 @@ internal static class GameOverCanvasBuilder
         ScreenWidgets.Backdrop(scene, layer);
         ScreenWidgets.Panel(scene, layer, 1050, 940);
         // Room for a heading that needs two lines in the longer languages.
-        var heading = ScreenWidgets.Label(scene, layer, "GameOverText", 540, 735, 760, 96, TextStyle.OnPanel);
-        heading.Height = 200;
+        ScreenWidgets.Label(scene, layer, "GameOverText", 540, 735, 760, 96, TextStyle.OnPanel, height: 200);
         ScreenWidgets.Label(scene, layer, "ScoreText", 540, 900, 720, 84, TextStyle.OnPanel);
         ScreenWidgets.Label(scene, layer, "BestScoreText", 540, 1000, 720, 64, TextStyle.OnPanel);
         ScreenWidgets.LongButton(scene, layer, "PlayAgainButton", "UI/button_long_green", 540, 1180, ButtonWidth, "GAME_OVER_PLAY_AGAIN")

@@ -38,8 +38,8 @@ internal static class MenuCanvasBuilder
         // Shown by "ShowMessageAnimation" on a plaque of its own; the menu's other states keep both hidden.
         var plaque = ScreenWidgets.Image(scene, layer, "HoldMessagePlaque", "UI/panel", 540, 1390, 1010, 170);
         plaque.Color = plaque.Color.WithAlpha(0);
-        var message = ScreenWidgets.Label(scene, layer, "HoldMessageText", 540, 1390, 880, 56, TextStyle.OnPanel, "MENU_HOLD_FOR_SETTINGS");
-        message.Height = 150;
+        var message = ScreenWidgets.Label(scene, layer, "HoldMessageText", 540, 1390, 880, 56, TextStyle.OnPanel, "MENU_HOLD_FOR_SETTINGS",
+            height: 150);
         message.Color = message.Color.WithAlpha(0);
 
         var animator = layer.AddComponent(new AnimationController());

@@ -13,8 +13,7 @@ internal static class QuestionCanvasBuilder
         ScreenWidgets.Backdrop(scene, layer);
         ScreenWidgets.Panel(scene, layer, 960, 860);
         ScreenWidgets.Label(scene, layer, "HeaderText", 540, 680, 720, 100, TextStyle.OnPanel);
-        var mainText = ScreenWidgets.Label(scene, layer, "MainText", 540, 890, 720, 64, TextStyle.OnPanel);
-        mainText.Height = 200;
+        ScreenWidgets.Label(scene, layer, "MainText", 540, 890, 720, 64, TextStyle.OnPanel, height: 200);
 
         ScreenWidgets.LongButton(scene, layer, "LeftButton", "UI/button_long_red", 335, ButtonsY, 340, null, "LeftButtonText")
             .Clicked += () => link.Controller?.OnUIQuestionLeftButtonPressed();

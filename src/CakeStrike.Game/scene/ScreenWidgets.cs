@@ -33,15 +33,18 @@ internal static class ScreenWidgets
         return obj.AddComponent(new ImageWidget { Sprite = scene.Resources.LoadSprite(sprite), Width = width, Height = height });
     }
 
-    /// <summary>A label; with a <paramref name="key"/> its text is the localised caption of that key.</summary>
+    /// <summary>
+    /// A label one line high unless given a <paramref name="height"/>; with a <paramref name="key"/> its
+    /// text is the localised caption of that key.
+    /// </summary>
     public static TextLabel Label(Scene scene, SceneObject parent, string name, float x, float y, float width, float size,
-        TextStyle style, string? key = null)
+        TextStyle style, string? key = null, float? height = null)
     {
         var obj = Node(scene, parent, name, x, y);
         var label = obj.AddComponent(new TextLabel
         {
             Width = width,
-            Height = size * 1.2f,
+            Height = height ?? size * 1.2f,
             Size = size,
             Color = style.Fill,
             Outline = style.Outline,

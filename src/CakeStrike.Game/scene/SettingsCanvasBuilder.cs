@@ -24,8 +24,7 @@ internal static class SettingsCanvasBuilder
         modeSwitch.Clicked += script.SwitchMode;
         ScreenWidgets.Image(scene, modeSwitch.SceneObject, "SwitchImage", "UI/switch", 0, 0, 260, 120);
 
-        var mainText = ScreenWidgets.Label(scene, layer, "MainText", 540, 1185, 720, 50, TextStyle.OnPanel);
-        mainText.Height = 200;
+        ScreenWidgets.Label(scene, layer, "MainText", 540, 1185, 720, 50, TextStyle.OnPanel, height: 200);
 
         ScreenWidgets.RoundButton(scene, layer, "HomeButton", "UI/icon_home", 280, 1420)
             .Clicked += () => link.Controller?.OnUISettingsHomeButtonPressed();

@@ -28,8 +28,7 @@ internal static class ShopCanvasBuilder
         ScreenWidgets.Label(scene, layer, "BestCaption", 750, 845, 360, 52, TextStyle.OnPanel, "SHOP_BEST");
         ScreenWidgets.Label(scene, layer, "BestText", 750, 915, 360, 84, TextStyle.OnPanel);
 
-        var message = ScreenWidgets.Label(scene, layer, "MessageText", 540, 1060, 720, 52, TextStyle.OnPanel);
-        message.Height = 130;
+        ScreenWidgets.Label(scene, layer, "MessageText", 540, 1060, 720, 52, TextStyle.OnPanel, height: 130);
 
         ScreenWidgets.LongButton(scene, layer, "SelectButton", "UI/button_long_green", 540, 1245, 600, "SHOP_SELECT")
             .Clicked += () => link.Controller?.OnUIChefSelectedPressed();
