@@ -35,7 +35,8 @@ public sealed class ResourceStore
     public SoundClip? LoadSound(string path) => Cached(_sounds, path, ".wav", ReadSound);
 
     /// <summary>A text file, found as "PATH.xml", "PATH.txt" or "PATH.json", in that order.</summary>
-    public string? LoadText(string path) => Cached(_texts, path, TextExtension(path), static (_, file) => File.ReadAllText(file));
+    public string? LoadText(string path) =>
+        _texts.TryGetValue(path, out var cached) ? cached : Cached(_texts, path, TextExtension(path), static (_, file) => File.ReadAllText(file));
 
     /// <summary>A font atlas: the glyph table "PATH.json" and the picture "PATH.png".</summary>
     public FontAtlas? LoadFont(string path) => Cached(_fonts, path, ".json", ReadFont);
@@ -53,13 +54,13 @@ public sealed class ResourceStore
     public ResourceLoad<SoundClip> LoadSoundInBackground(string path)
     {
         var load = new ResourceLoad<SoundClip>();
-        if (_sounds.TryGetValue(path, out var cached) || !IsAllowed(path) || !File.Exists(FullPath(path, ".wav")))
+        var file = FullPath(path, ".wav");
+        if (_sounds.TryGetValue(path, out var cached) || !IsAllowed(path) || !File.Exists(file))
         {
             load.Result = cached ?? LoadSound(path);
             load.IsDone = true;
             return load;
         }
-        var file = FullPath(path, ".wav");
         var work = _backgroundLoads ? Task.Run(() => ReadSound(path, file)) : null;
         _pending.Add(new PendingSoundLoad(path, load, work));
         return load;
