@@ -71,11 +71,7 @@ public static class CritterArt
 
     private static void MousePaws(SKCanvas c)
     {
-        foreach (var x in new[] { 72f, 128f })
-        {
-            using var paw = Oval(x, 64f, 12f, 9f);
-            Ink.Shape(c, paw, Palette.Pink, Palette.Pink.Darker(0.1f), 4.5f);
-        }
+        foreach (var x in new[] { 72f, 128f }) MouseParts.Paw(c, x, 64f, 12f, 9f, 4.5f);
     }
 
     private static void Spider(SKCanvas c)

@@ -3,7 +3,7 @@ using static AssetGen.Shapes;
 
 namespace AssetGen;
 
-/// <summary>Ears and face shared by both mice.</summary>
+/// <summary>Ears, face and paws shared by both mice.</summary>
 public static class MouseParts
 {
     public static void Ear(SKCanvas c, float x, float y, float r)
@@ -11,6 +11,12 @@ public static class MouseParts
         using var ear = Circle(x, y, r);
         Ink.Shape(c, ear, Palette.MouseGrey.Lighter(0.15f), Palette.MouseGrey, 5f);
         Ink.Dot(c, x, y + 2f, r * 0.6f, Palette.Pink);
+    }
+
+    public static void Paw(SKCanvas c, float x, float y, float rx, float ry, float outline)
+    {
+        using var paw = Oval(x, y, rx, ry);
+        Ink.Shape(c, paw, Palette.Pink, Palette.Pink.Darker(0.1f), outline);
     }
 
     public static void Face(SKCanvas c, float x, float y, bool blink)

@@ -39,11 +39,7 @@ public static class SittingMouse
 
     private static void Paws(SKCanvas c)
     {
-        foreach (var x in new[] { 64f, 88f })
-        {
-            using var paw = Oval(x, 96f, 8f, 7f);
-            Ink.Shape(c, paw, Palette.Pink, Palette.Pink.Darker(0.1f), 4f);
-        }
+        foreach (var x in new[] { 64f, 88f }) MouseParts.Paw(c, x, 96f, 8f, 7f, 4f);
     }
 
     private static void Cheese(SKCanvas c)
