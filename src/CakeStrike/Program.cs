@@ -5,7 +5,7 @@ using CakeStrike.Window;
 
 namespace CakeStrike;
 
-public static class Program
+internal static class Program
 {
     public static int Main(string[] args)
     {

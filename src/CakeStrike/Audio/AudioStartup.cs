@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework.Audio;
 namespace CakeStrike.Audio;
 
 /// <summary>Opens the sound device once; without one the game runs silent.</summary>
-public static class AudioStartup
+internal static class AudioStartup
 {
     /// <summary>True when OpenAL came up. Once it has failed, every sound call would throw, so it is asked only once.</summary>
     public static bool TryInitialize()

@@ -7,7 +7,7 @@ namespace CakeStrike.Audio;
 /// Sound through MonoGame's OpenAL: each channel's clip is one sound instance (looped or not);
 /// one-shots are fire-and-forget plays, so they overlap.
 /// </summary>
-public sealed class OpenAlAudioBackend : IAudioBackend
+internal sealed class OpenAlAudioBackend : IAudioBackend
 {
     /// <summary>Set once the platform log exists (it is made after the backend).</summary>
     public PlatformLog? Log { get; set; }

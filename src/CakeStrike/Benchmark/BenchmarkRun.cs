@@ -4,7 +4,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Benchmark;
 
 /// <summary>--benchmark: steps the benchmark scene headless and prints its speed and its garbage per frame.</summary>
-public static class BenchmarkRun
+internal static class BenchmarkRun
 {
     public const int WarmUpFrames = 1_000;
     public const int MeasuredFrames = 100_000;

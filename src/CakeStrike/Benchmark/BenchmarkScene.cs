@@ -7,7 +7,7 @@ namespace CakeStrike.Benchmark;
 /// A scene the size of a busy game moment: 15 dynamic bodies (a resting pile of 10 and 5 thrown
 /// up again whenever they land), 40 sprite views, 60 widgets in two layers, scripts and routines.
 /// </summary>
-public static class BenchmarkScene
+internal static class BenchmarkScene
 {
     public const int PileBodies = 10;
     public const int FlyingBodies = 5;

@@ -4,7 +4,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Benchmark;
 
 /// <summary>Timed routines at work: one switches a layer and a picture on and off, one slides an object every frame.</summary>
-public sealed class BlinkerScript : SceneScript
+internal sealed class BlinkerScript : SceneScript
 {
     public ScreenLayer? Layer { get; set; }
     public SpriteView? View { get; set; }

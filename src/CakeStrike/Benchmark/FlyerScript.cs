@@ -4,7 +4,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Benchmark;
 
 /// <summary>Throws its body back up each time it lands, so some bodies are always in flight.</summary>
-public sealed class FlyerScript : SceneScript
+internal sealed class FlyerScript : SceneScript
 {
     public float LaunchSpeed { get; set; } = 12f;
     public int Landings { get; private set; }

@@ -3,7 +3,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Benchmark;
 
 /// <summary>Changes label texts every few frames from texts made up front, as a score display does.</summary>
-public sealed class LabelTickerScript : SceneScript
+internal sealed class LabelTickerScript : SceneScript
 {
     private readonly string[] _texts = new string[100];
     private readonly List<TextLabel> _labels = new();

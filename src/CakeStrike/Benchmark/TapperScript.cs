@@ -4,7 +4,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Benchmark;
 
 /// <summary>Taps a button once a second, the way a player's taps reach the scene.</summary>
-public sealed class TapperScript : SceneScript
+internal sealed class TapperScript : SceneScript
 {
     private int _frame;
 

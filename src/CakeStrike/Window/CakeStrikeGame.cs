@@ -11,7 +11,7 @@ namespace CakeStrike.Window;
 /// The MonoGame window: steps the scene once per frame with the real elapsed time, draws the
 /// portrait layout into a render target and shows it letterboxed in a resizable window.
 /// </summary>
-public sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
+internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
 {
     // A long stall (a dragged window, a debugger) must not turn into one giant step.
     private const float MaxFrameSeconds = 0.1f;

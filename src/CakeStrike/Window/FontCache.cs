@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework.Graphics;
 namespace CakeStrike.Window;
 
 /// <summary>Turns each baked font atlas into a SpriteFont once; a font that cannot be loaded draws no text.</summary>
-public sealed class FontCache(ResourceStore resources, TextureCache textures, PlatformLog log)
+internal sealed class FontCache(ResourceStore resources, TextureCache textures, PlatformLog log)
 {
     private static readonly object Failed = new();
     private readonly Dictionary<string, FontAtlas?> _atlases = new();

@@ -8,7 +8,7 @@ namespace CakeStrike.Window;
 /// Mouse and touch presses become pointer presses on the layout, through the letterbox; Left, Right
 /// and Escape going down become key presses.
 /// </summary>
-public sealed class InputMapper
+internal sealed class InputMapper
 {
     // SDL turns touches into mouse events as well; mouse buttons shortly after a touch are those echoes.
     private const double MouseEchoSeconds = 0.5;

@@ -4,7 +4,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Window;
 
 /// <summary>Where the 1080 × 1920 layout sits inside the window: scaled to fit, centred, bars around it.</summary>
-public readonly struct Letterbox
+internal readonly struct Letterbox
 {
     public Letterbox(int windowWidth, int windowHeight)
     {

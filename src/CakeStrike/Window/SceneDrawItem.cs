@@ -3,7 +3,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Window;
 
 /// <summary>A sprite view or a particle effect waiting to be drawn, ordered by sorting order, then by creation.</summary>
-public readonly struct SceneDrawItem(int sortingOrder, int sequence, SpriteView? view, ParticleEffect? effect)
+internal readonly struct SceneDrawItem(int sortingOrder, int sequence, SpriteView? view, ParticleEffect? effect)
 {
     public int SortingOrder { get; } = sortingOrder;
     public int Sequence { get; } = sequence;

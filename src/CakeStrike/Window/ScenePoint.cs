@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework;
 namespace CakeStrike.Window;
 
 /// <summary>Scene units (+y up, origin in the middle) to render-target pixels (+y down, origin top left).</summary>
-public static class ScenePoint
+internal static class ScenePoint
 {
     public static Vector2 ToPixels(System.Numerics.Vector2 scenePoint) =>
         new(ScreenLayer.LayoutWidth / 2f + scenePoint.X * Sprite.PixelsPerUnit,

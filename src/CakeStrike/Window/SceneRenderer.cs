@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework.Graphics;
 namespace CakeStrike.Window;
 
 /// <summary>Draws the play field: sprite views and particle effects in sorting order; and the debug lines.</summary>
-public sealed class SceneRenderer(TextureCache textures, Texture2D pixel)
+internal sealed class SceneRenderer(TextureCache textures, Texture2D pixel)
 {
     private readonly List<SceneDrawItem> _items = new(256);
 

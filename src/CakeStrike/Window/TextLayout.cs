@@ -6,7 +6,7 @@ namespace CakeStrike.Window;
 /// One label's text broken into lines that fit its width, with each line's width in atlas pixels.
 /// Worked out again only when the text, the font, the size or the width changes.
 /// </summary>
-public sealed class TextLayout
+internal sealed class TextLayout
 {
     private readonly List<string> _lines = new();
     private readonly List<float> _widths = new();
@@ -39,7 +39,7 @@ public sealed class TextLayout
             var end = FitEnd(paragraph, start, font, maxWidth);
             var line = paragraph[start..end].TrimEnd();
             _lines.Add(line);
-            _widths.Add(Measure(line, 0, line.Length, font));
+            _widths.Add(Measure(line, font));
             start = end;
             while (start < paragraph.Length && paragraph[start] == ' ') start++;
             if (start >= paragraph.Length) return;
@@ -62,10 +62,10 @@ public sealed class TextLayout
         return text.Length;
     }
 
-    public static float Measure(string text, int start, int end, FontAtlas font)
+    private static float Measure(string text, FontAtlas font)
     {
         var width = 0f;
-        for (var i = start; i < end; i++) width += Advance(text[i], font);
+        for (var i = 0; i < text.Length; i++) width += Advance(text[i], font);
         return width;
     }
 

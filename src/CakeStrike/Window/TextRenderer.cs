@@ -8,7 +8,7 @@ namespace CakeStrike.Window;
 /// Draws text labels: scaled from the atlas to the label's size, wrapped to its rectangle, aligned
 /// inside it and centred vertically, with an optional outline behind.
 /// </summary>
-public sealed class TextRenderer(FontCache fonts)
+internal sealed class TextRenderer(FontCache fonts)
 {
     private static readonly Vector2[] OutlineDirections =
     {

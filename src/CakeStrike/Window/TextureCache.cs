@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework.Graphics;
 namespace CakeStrike.Window;
 
 /// <summary>Loads each sprite's PNG once, premultiplied for SpriteBatch's default blending; a file that fails draws nothing.</summary>
-public sealed class TextureCache(GraphicsDevice device, PlatformLog log)
+internal sealed class TextureCache(GraphicsDevice device, PlatformLog log)
 {
     // Marks a sprite whose file failed, so it is logged once and never retried.
     private static readonly object Failed = new();

@@ -6,7 +6,7 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace CakeStrike.Window;
 
 /// <summary>Draws the enabled screen layers by sort order, each one's widgets in hierarchy order.</summary>
-public sealed class UiRenderer(TextureCache textures, TextRenderer text)
+internal sealed class UiRenderer(TextureCache textures, TextRenderer text)
 {
     private readonly List<ScreenLayer> _layers = new(16);
     private readonly Dictionary<ImageWidget, Button> _buttonsByGraphic = new();

@@ -4,7 +4,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Window;
 
 /// <summary>A whole run in the window: sound device, platform services, the scene, then the MonoGame loop.</summary>
-public static class WindowHost
+internal static class WindowHost
 {
     /// <summary>Returns the exit code: 0 a normal end, 2 a failed script command, 3 no window could be opened.</summary>
     public static int Run(EngineOptions options, InputScript? script, Action<Scene> buildScene)
