@@ -19,7 +19,11 @@ public static class Mastering
     {
         var peak = PeakOf(samples);
         if (peak <= 0) return;
-        var gain = (float)(Math.Pow(10, peakDb / 20) / peak);
+        Amplify(samples, (float)(Math.Pow(10, peakDb / 20) / peak));
+    }
+
+    private static void Amplify(float[] samples, float gain)
+    {
         for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
     }
 
@@ -53,8 +57,7 @@ public static class Mastering
         FadeIn(samples, 0.001);
         FadeOut(samples, 0.008);
         var gainDb = Math.Min(loudnessDb - Loudness.LoudestDb(samples), CeilingDb - 20 * Math.Log10(PeakOf(samples)));
-        var gain = (float)Math.Pow(10, gainDb / 20);
-        for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
+        Amplify(samples, (float)Math.Pow(10, gainDb / 20));
         return samples;
     }
 
