@@ -11,16 +11,12 @@ public sealed class Input
     private const int KeyCount = (int)Key.Escape + 1;
     private readonly bool[] _queuedKeys = new bool[KeyCount];
     private readonly bool[] _keysDown = new bool[KeyCount];
-    private readonly List<PointerEvent> _pointerEvents = new();
 
     public bool GetKeyDown(Key key) => _keysDown[(int)key];
 
-    /// <summary>Last known pointer position in layout units, if any.</summary>
-    public Vector2? PointerPosition { get; internal set; }
-
     public void QueueKeyDown(Key key) => _queuedKeys[(int)key] = true;
-    public void QueuePointerDown(Vector2 layoutPoint) => _pointerEvents.Add(new PointerEvent(true, layoutPoint));
-    public void QueuePointerUp(Vector2 layoutPoint) => _pointerEvents.Add(new PointerEvent(false, layoutPoint));
+    public void QueuePointerDown(Vector2 layoutPoint) => PointerEvents.Add(new PointerEvent(true, layoutPoint));
+    public void QueuePointerUp(Vector2 layoutPoint) => PointerEvents.Add(new PointerEvent(false, layoutPoint));
 
     /// <summary>Press and release at one layout point in the same frame.</summary>
     public void QueueTap(Vector2 layoutPoint)
@@ -39,5 +35,5 @@ public sealed class Input
         }
     }
 
-    internal List<PointerEvent> PointerEvents => _pointerEvents;
+    internal List<PointerEvent> PointerEvents { get; } = new();
 }

@@ -12,7 +12,4 @@ public sealed class GameRandom(int? seed = null)
 
     /// <summary>A whole number from <paramref name="minInclusive"/> to <paramref name="maxExclusive"/> − 1.</summary>
     public int Range(int minInclusive, int maxExclusive) => _random.Next(minInclusive, maxExclusive);
-
-    /// <summary>A float in [0, 1), for looks only (particles), never for rules.</summary>
-    public float NextFloat() => _random.NextSingle();
 }

@@ -58,8 +58,7 @@ public sealed partial class Scene
     public IReadOnlyList<ParticleEffect> ParticleEffects => _particleEffects;
     public IReadOnlyList<ScreenLayer> ScreenLayers => _screenLayers;
 
-    /// <summary>Animation controllers and scripts, in creation order.</summary>
-    public IReadOnlyList<AnimationController> AnimationControllers => _animationControllers;
+    /// <summary>Scripts, in creation order.</summary>
     public IReadOnlyList<SceneScript> Scripts => _scripts;
 
     public bool QuitRequested { get; private set; }

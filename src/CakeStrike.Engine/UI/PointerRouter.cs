@@ -19,7 +19,6 @@ internal sealed class PointerRouter(Scene scene)
         for (var i = 0; i < count; i++)
         {
             var e = events[i];
-            scene.Input.PointerPosition = e.Point;
             try
             {
                 if (e.IsDown) Press(e.Point);
