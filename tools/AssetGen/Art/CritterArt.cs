@@ -96,10 +96,7 @@ public static class CritterArt
             Ink.Dot(c, x + 1.5f, 59.5f, 4f, Palette.Outline);
             Ink.Dot(c, x + 3f, 57f, 1.5f, SKColors.White);
         }
-        using var smile = new SKPath();
-        smile.MoveTo(47f, 74f);
-        smile.QuadTo(55f, 81f, 63f, 74f);
-        Ink.Stroke(c, smile, Palette.Outline, 3.5f);
+        Ink.Smile(c, 55f, 74f, 8f, 7f);
         Ink.Dot(c, 38f, 72f, 4f, Palette.Strawberry.WithAlpha(0.6f));
         Ink.Dot(c, 72f, 72f, 4f, Palette.Strawberry.WithAlpha(0.6f));
     }

@@ -106,4 +106,13 @@ public static class Ink
         using var paint = new SKPaint { IsAntialias = true, Color = color };
         canvas.DrawCircle(x, y, r, paint);
     }
+
+    /// <summary>A smiling mouth whose corners stand at <paramref name="y"/>, its middle <paramref name="dip"/> lower.</summary>
+    public static void Smile(SKCanvas canvas, float x, float y, float halfWidth, float dip)
+    {
+        using var smile = new SKPath();
+        smile.MoveTo(x - halfWidth, y);
+        smile.QuadTo(x, y + dip, x + halfWidth, y);
+        Stroke(canvas, smile, Palette.Outline, 3.5f);
+    }
 }

@@ -22,10 +22,7 @@ public static class ItemArt
         Ink.Dot(c, 64f, 58f, 4.5f, Palette.Outline);
         Ink.Dot(c, 47f, 56.5f, 1.6f, SKColors.White);
         Ink.Dot(c, 65f, 56.5f, 1.6f, SKColors.White);
-        using var smile = new SKPath();
-        smile.MoveTo(49f, 67f);
-        smile.QuadTo(55f, 73f, 61f, 67f);
-        Ink.Stroke(c, smile, Palette.Outline, 3.5f);
+        Ink.Smile(c, 55f, 67f, 6f, 6f);
         Ink.Dot(c, 40f, 66f, 4f, Palette.Strawberry.WithAlpha(0.5f));
         Ink.Dot(c, 70f, 66f, 4f, Palette.Strawberry.WithAlpha(0.5f));
     }
