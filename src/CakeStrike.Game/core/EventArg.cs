@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using CakeStrike.Engine;
 
@@ -67,9 +68,9 @@ public readonly struct EventArg
     {
         KindEnum.None => "none",
         KindEnum.Bool => AsBool ? "True" : "False",
-        KindEnum.Int => _int.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        KindEnum.Float => _float.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        KindEnum.Enum => EnumType!.Name + " " + _int.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        KindEnum.Int => _int.ToString(CultureInfo.InvariantCulture),
+        KindEnum.Float => _float.ToString(CultureInfo.InvariantCulture),
+        KindEnum.Enum => EnumType!.Name + " " + _int.ToString(CultureInfo.InvariantCulture),
         _ => _object!.Name,
     };
 }

@@ -70,9 +70,9 @@ public sealed partial class GameManagerScript
         mCakeOnGround = landed;
 
         var record = cake.cakeData;
-        bool chefOnToolSide = record.rightDirection != GameDataScript.Instance!.chefIsLeftPosition;
-        if (record.isToolVisible && chefOnToolSide) EndGame(Constants.GameOverReasonsEnum.HitOnHead);
-        if (record.extraItem != CakeData.ExtraItemEnum.None && ChefStandsAwayFromTool(record)) CheckExtraItemHelper(cake);
+        bool awayFromTool = ChefStandsAwayFromTool(record);
+        if (record.isToolVisible && !awayFromTool) EndGame(Constants.GameOverReasonsEnum.HitOnHead);
+        if (record.extraItem != CakeData.ExtraItemEnum.None && awayFromTool) CheckExtraItemHelper(cake);
     }
 
     private void OnChefFinishAction(EventArg arg) => mChefIsInAction = false;
