@@ -46,7 +46,7 @@ public sealed class ChefScript : SceneScript
     {
         int chefIndex = GameDataScript.Instance!.currentChefIndex;
         Debug.Log("Loading chef index # " + chefIndex);
-        string prefix = "chef-" + (chefIndex + 1) + "_";
+        string prefix = PicturePrefix(chefIndex);
         var resources = Scene.Resources;
         mChefNormalSprite = resources.LoadSprite(prefix + "normal");
         mChefActionScript = resources.LoadSprite(prefix + "action");
@@ -55,6 +55,9 @@ public sealed class ChefScript : SceneScript
             mChefKnockOut[n] = resources.LoadSprite(prefix + "knock_" + n);
         mChefSpriteRenderer.Sprite = mChefNormalSprite;
     }
+
+    /// <summary>The start of the names of a chef's pictures; the chefs are counted from 1 in them.</summary>
+    internal static string PicturePrefix(int chefIndex) => "chef-" + (chefIndex + 1) + "_";
 
     private void OnChefMakeAction(EventArg arg)
     {

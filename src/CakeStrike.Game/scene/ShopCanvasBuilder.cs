@@ -38,7 +38,7 @@ internal static class ShopCanvasBuilder
     private static void BuildChefFrame(Scene scene, SceneObject layer)
     {
         var frame = ScreenWidgets.Image(scene, layer, "ChefFrame", "UI/chef_frame", 540, FrameY, FrameSize, FrameSize);
-        ScreenWidgets.Image(scene, frame.SceneObject, "ChefPreviewImage", "chef-1_normal", 20, -4, 252, 270);
+        ScreenWidgets.Image(scene, frame.SceneObject, "ChefPreviewImage", ChefScript.PicturePrefix(0) + "normal", 20, -4, 252, 270);
         ScreenWidgets.Image(scene, frame.SceneObject, "ChefLockImage", "UI/lock", 0, 20, 120, 140);
     }
 }

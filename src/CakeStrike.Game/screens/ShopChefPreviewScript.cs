@@ -26,7 +26,7 @@ public sealed class ShopChefPreviewScript : SceneScript
         mChefImage = FindInChildren<ImageWidget>("ChefPreviewImage")!;
         mLockImage = FindInChildren<ImageWidget>("ChefLockImage")!;
         for (int i = 0; i < mChefSprites.Length; i++)
-            mChefSprites[i] = Scene.Resources.LoadSprite("chef-" + (i + 1) + "_normal");
+            mChefSprites[i] = Scene.Resources.LoadSprite(ChefScript.PicturePrefix(i) + "normal");
 
         EventManagerScript.StartListening(EventManagerScript.EVENT__CHEF_CHANGED, OnChefChanged);
         EventManagerScript.StartListening(EventManagerScript.EVENT__GAME_OVER, OnGameOver);
