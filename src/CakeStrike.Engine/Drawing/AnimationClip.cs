@@ -32,13 +32,7 @@ public sealed class AnimationClip(string name, float length)
     {
         // Stable, so two keys at one time make a jump.
         var copy = (Keyframe[])keys.Clone();
-        for (var i = 1; i < copy.Length; i++)
-        {
-            var key = copy[i];
-            var j = i - 1;
-            for (; j >= 0 && copy[j].Time > key.Time; j--) copy[j + 1] = copy[j];
-            copy[j + 1] = key;
-        }
+        StableSort.Sort<Keyframe>(copy, static (a, b) => a.Time > b.Time);
         return copy;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace CakeStrike.Engine;
 
@@ -39,14 +40,8 @@ public sealed class InputScript
             }
         }
         // Stable, so commands at one time keep their written order.
-        var ordered = new List<InputCommand>(commands.Count);
-        foreach (var command in commands)
-        {
-            var at = ordered.Count;
-            while (at > 0 && ordered[at - 1].Time > command.Time) at--;
-            ordered.Insert(at, command);
-        }
-        return new InputScript(ordered);
+        StableSort.Sort(CollectionsMarshal.AsSpan(commands), static (a, b) => a.Time > b.Time);
+        return new InputScript(commands);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using CakeStrike.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -31,18 +32,8 @@ internal sealed class UiRenderer(TextureCache textures, TextRenderer text)
         var layers = scene.ScreenLayers;
         for (var i = 0; i < layers.Count; i++)
             if (layers[i].IsActiveAndEnabled) _layers.Add(layers[i]);
-        // Insertion sort keeps creation order among equal sort orders.
-        for (var i = 1; i < _layers.Count; i++)
-        {
-            var layer = _layers[i];
-            var j = i - 1;
-            while (j >= 0 && _layers[j].SortOrder > layer.SortOrder)
-            {
-                _layers[j + 1] = _layers[j];
-                j--;
-            }
-            _layers[j + 1] = layer;
-        }
+        // Creation order stays among equal sort orders.
+        StableSort.Sort(CollectionsMarshal.AsSpan(_layers), static (a, b) => a.SortOrder > b.SortOrder);
     }
 
     private void CollectButtons(SceneObject obj, ScreenLayer layer)

@@ -40,6 +40,20 @@ public sealed class AnimationTests : IDisposable
         Assert.Equal("Drop", _controller.CurrentState);
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.75f)]
+    [InlineData(0.8f, 3.5f)]
+    public void Keys_given_out_of_order_are_sorted_and_two_at_one_time_make_a_jump(float seconds, float y)
+    {
+        _controller.AddState(new AnimationClip("Drop", 1.5f)
+            .Track("Thread", AnimatedProperty.PositionY, new(1.0f, 4), new(0.2f, 0), new(0.6f, 1), new(0.6f, 3)));
+        _controller.Play("Drop");
+
+        _test.Frame((int)MathF.Round(seconds * 10));
+
+        Assert.Equal(y, _child.LocalPosition.Y, 4);
+    }
+
     [Fact]
     public void Tracks_set_scale_colour_alpha_and_sprite_frames_of_the_target()
     {
