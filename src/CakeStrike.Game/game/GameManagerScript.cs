@@ -127,12 +127,16 @@ public sealed partial class GameManagerScript : SceneScript
 
     private void LoadSprites()
     {
-        cakeSprites = new Sprite?[AppConfigurationScript.NUM_OF_CAKES];
-        for (int i = 0; i < cakeSprites.Length; i++)
-            cakeSprites[i] = Scene.Resources.LoadSprite("Cake" + i);
-        toolSprites = new Sprite?[AppConfigurationScript.NUM_OF_TOOLS];
-        for (int i = 0; i < toolSprites.Length; i++)
-            toolSprites[i] = Scene.Resources.LoadSprite("Tool" + i);
+        cakeSprites = LoadNumberedSprites("Cake", AppConfigurationScript.NUM_OF_CAKES);
+        toolSprites = LoadNumberedSprites("Tool", AppConfigurationScript.NUM_OF_TOOLS);
+    }
+
+    private Sprite?[] LoadNumberedSprites(string name, int count)
+    {
+        var sprites = new Sprite?[count];
+        for (int i = 0; i < count; i++)
+            sprites[i] = Scene.Resources.LoadSprite(name + i);
+        return sprites;
     }
 
     public override void Update()
