@@ -30,13 +30,9 @@ public sealed class AnimationTests : IDisposable
     [InlineData(2.0f, 4f)]
     public void A_track_holds_its_first_value_blends_between_keys_and_holds_its_last(float seconds, float y)
     {
-        _controller.AddState(new AnimationClip("Drop", 1.5f)
-            .Track("Thread", AnimatedProperty.PositionY, new(0.2f, 0), new(0.4f, 2), new(0.8f, 3), new(1.0f, 4)));
-        _controller.Play("Drop");
+        var dropped = DropFor(seconds, new(0.2f, 0), new(0.4f, 2), new(0.8f, 3), new(1.0f, 4));
 
-        _test.Frame((int)MathF.Round(seconds * 10));
-
-        Assert.Equal(y, _child.LocalPosition.Y, 4);
+        Assert.Equal(y, dropped, 4);
         Assert.Equal("Drop", _controller.CurrentState);
     }
 
@@ -45,13 +41,16 @@ public sealed class AnimationTests : IDisposable
     [InlineData(0.8f, 3.5f)]
     public void Keys_given_out_of_order_are_sorted_and_two_at_one_time_make_a_jump(float seconds, float y)
     {
-        _controller.AddState(new AnimationClip("Drop", 1.5f)
-            .Track("Thread", AnimatedProperty.PositionY, new(1.0f, 4), new(0.2f, 0), new(0.6f, 1), new(0.6f, 3)));
+        Assert.Equal(y, DropFor(seconds, new(1.0f, 4), new(0.2f, 0), new(0.6f, 1), new(0.6f, 3)), 4);
+    }
+
+    /// <summary>Plays a "Drop" state moving the thread along <paramref name="keys"/>; the thread's height after that many seconds.</summary>
+    private float DropFor(float seconds, params Keyframe[] keys)
+    {
+        _controller.AddState(new AnimationClip("Drop", 1.5f).Track("Thread", AnimatedProperty.PositionY, keys));
         _controller.Play("Drop");
-
         _test.Frame((int)MathF.Round(seconds * 10));
-
-        Assert.Equal(y, _child.LocalPosition.Y, 4);
+        return _child.LocalPosition.Y;
     }
 
     [Fact]
