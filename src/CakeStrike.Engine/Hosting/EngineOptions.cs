@@ -6,7 +6,7 @@ namespace CakeStrike.Engine;
 /// The command line: --headless, --fps N, --seconds S, --seed N, --data-dir DIR, --language NAME,
 /// --input FILE, --benchmark, --help.
 /// </summary>
-public sealed class EngineOptions
+public sealed record EngineOptions
 {
     public bool Headless { get; init; }
     public int Fps { get; init; } = 60;
@@ -38,9 +38,9 @@ public sealed class EngineOptions
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name is "--headless") options = options.With(headless: true);
-            else if (name is "--benchmark") options = options.With(benchmark: true);
-            else if (name is "--help" or "-h") options = options.With(help: true);
+            if (name is "--headless") options = options with { Headless = true };
+            else if (name is "--benchmark") options = options with { Benchmark = true };
+            else if (name is "--help" or "-h") options = options with { Help = true };
             else if (!IsValueOption(name)) return (null, $"Unknown option: {name}\n{Usage}");
             else if (i + 1 >= args.Count) return (null, $"Missing value for {name}");
             else
@@ -63,40 +63,26 @@ public sealed class EngineOptions
         {
             case "--fps":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps <= 0) return "a whole number above 0";
-                result = With(fps: fps);
+                result = this with { Fps = fps };
                 return null;
             case "--seconds":
                 if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds < 0)
                     return "a number of seconds, 0 or more";
-                result = With(seconds: seconds);
+                result = this with { Seconds = seconds };
                 return null;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) return "a whole number";
-                result = With(seed: seed);
+                result = this with { Seed = seed };
                 return null;
             default:
                 if (value.Length == 0 || value.StartsWith("--", StringComparison.Ordinal)) return "a name";
                 result = name switch
                 {
-                    "--data-dir" => With(dataDir: value),
-                    "--language" => With(language: value),
-                    _ => With(inputFile: value),
+                    "--data-dir" => this with { DataDir = value },
+                    "--language" => this with { Language = value },
+                    _ => this with { InputFile = value },
                 };
                 return null;
         }
     }
-
-    private EngineOptions With(bool? headless = null, bool? benchmark = null, bool? help = null, int? fps = null, float? seconds = null,
-        int? seed = null, string? dataDir = null, string? language = null, string? inputFile = null) => new()
-    {
-        Headless = headless ?? Headless,
-        Benchmark = benchmark ?? Benchmark,
-        Help = help ?? Help,
-        Fps = fps ?? Fps,
-        Seconds = seconds ?? Seconds,
-        Seed = seed ?? Seed,
-        DataDir = dataDir ?? DataDir,
-        Language = language ?? Language,
-        InputFile = inputFile ?? InputFile,
-    };
 }
