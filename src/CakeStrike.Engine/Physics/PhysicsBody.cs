@@ -96,8 +96,7 @@ public sealed class PhysicsBody : Component
         Native.Tag = this;
         Native.LinearVelocity = AetherVector.From(_velocity);
         Native.FixedRotation = LockRotation;
-        _previousPosition = _currentPosition = position;
-        Remember(position);
+        StandAt(position);
     }
 
     private BodyType NativeKind => _kind == BodyKind.Dynamic ? BodyType.Dynamic : BodyType.Kinematic;
@@ -127,6 +126,12 @@ public sealed class PhysicsBody : Component
         Native!.SetTransform(AetherVector.From(position), Native.Rotation);
         // A sleeping body placed in mid-air must fall.
         Native.Awake = true;
+        StandAt(position);
+    }
+
+    /// <summary>A body placed anew has no movement to interpolate.</summary>
+    private void StandAt(Vector2 position)
+    {
         _previousPosition = _currentPosition = position;
         Remember(position);
     }
