@@ -129,7 +129,7 @@ public sealed class AnimationController : Component
 
     private static void Tint(SceneObject target, AnimatedProperty property, float value)
     {
-        var channel = (byte)Math.Clamp(MathF.Round(value * 255f), 0, 255);
+        var channel = Color.Channel(value);
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {

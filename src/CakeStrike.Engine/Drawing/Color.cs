@@ -7,6 +7,9 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
     public static readonly Color Black = new(0, 0, 0);
     public static readonly Color Transparent = new(0, 0, 0, 0);
 
-    public Color WithAlpha(float alpha) => this with { A = (byte)Math.Clamp(MathF.Round(alpha * 255f), 0, 255) };
+    public Color WithAlpha(float alpha) => this with { A = Channel(alpha) };
     public float Alpha => A / 255f;
+
+    /// <summary>A share from 0 to 1 as a channel byte, rounded; values outside are clamped.</summary>
+    internal static byte Channel(float share) => (byte)Math.Clamp(MathF.Round(share * 255f), 0, 255);
 }
