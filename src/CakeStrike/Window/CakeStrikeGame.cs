@@ -158,7 +158,8 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     private void ReportStartup()
     {
         _drawnOnce = true;
-        var startup = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        using var process = Process.GetCurrentProcess();
+        var startup = DateTime.Now - process.StartTime;
         _scene.Log.Info($"Window ready after {startup.TotalMilliseconds:0} ms ({GraphicsDevice.Adapter.Description})");
     }
 }
