@@ -21,15 +21,22 @@ public sealed class StarPointsTests
         return scores;
     }
 
+    /// <summary>A started game at level 1 with the given score, as the star items find it.</summary>
+    private static TestGame AtLevelOne(int score, int fps = 60)
+    {
+        var game = Started(fps);
+        Data.currentGameLevel = 1;
+        Data.currentGameScore = score;
+        return game;
+    }
+
     [Theory]
     [InlineData(60, 56, 76)]
     [InlineData(30, 28, 46)]
     [InlineData(10, 15, 15)] // slower than one point per frame: the counting takes longer than a second
     public void Fifteen_points_are_counted_one_per_frame_at_most_within_about_a_second(int fps, int notBeforeFrame, int byFrame)
     {
-        using var game = Started(fps);
-        Data.currentGameLevel = 1;
-        Data.currentGameScore = 0;
+        using var game = AtLevelOne(0, fps);
 
         Raise(EventManagerScript.EVENT__GOT_STAR_ITEM, 15);
         var scores = ScoreByFrame(game, byFrame + 10);
@@ -45,9 +52,7 @@ public sealed class StarPointsTests
     [Fact]
     public void A_second_star_adds_its_points_and_all_pending_points_take_one_second_from_then()
     {
-        using var game = Started();
-        Data.currentGameLevel = 1;
-        Data.currentGameScore = 0;
+        using var game = AtLevelOne(0);
         Raise(EventManagerScript.EVENT__GOT_STAR_ITEM, 15);
         game.Step(0.5f);
 
@@ -62,9 +67,7 @@ public sealed class StarPointsTests
     [Fact]
     public void Pending_points_are_counted_while_paused_and_after_game_over_but_dropped_by_the_next_first_strike()
     {
-        using var game = Started();
-        Data.currentGameLevel = 1;
-        Data.currentGameScore = 0;
+        using var game = AtLevelOne(0);
         Raise(EventManagerScript.EVENT__GOT_STAR_ITEM, 15);
         Raise(EventManagerScript.EVENT__GAME_PAUSED);
         game.Step(0.5f);
@@ -85,9 +88,7 @@ public sealed class StarPointsTests
     [Fact]
     public void Counted_points_raise_the_level_when_the_score_reaches_its_end()
     {
-        using var game = Started();
-        Data.currentGameLevel = 1;
-        Data.currentGameScore = 25;
+        using var game = AtLevelOne(25);
         Raise(EventManagerScript.EVENT__GOT_STAR_ITEM, 15);
 
         game.Step(1.5f);
