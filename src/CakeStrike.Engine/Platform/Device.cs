@@ -40,10 +40,28 @@ public sealed class Device
 
     private static readonly Dictionary<string, string> LanguageNames = new()
     {
-        ["en"] = "English", ["de"] = "German", ["fr"] = "French", ["es"] = "Spanish", ["it"] = "Italian",
-        ["pt"] = "Portuguese", ["ru"] = "Russian", ["pl"] = "Polish", ["nl"] = "Dutch", ["sv"] = "Swedish",
-        ["da"] = "Danish", ["nb"] = "Norwegian", ["fi"] = "Finnish", ["cs"] = "Czech", ["hu"] = "Hungarian",
-        ["tr"] = "Turkish", ["uk"] = "Ukrainian", ["el"] = "Greek", ["ja"] = "Japanese", ["ko"] = "Korean",
-        ["zh"] = "Chinese", ["ar"] = "Arabic", ["he"] = "Hebrew",
+        ["en"] = "English",
+        ["de"] = "German",
+        ["fr"] = "French",
+        ["es"] = "Spanish",
+        ["it"] = "Italian",
+        ["pt"] = "Portuguese",
+        ["ru"] = "Russian",
+        ["pl"] = "Polish",
+        ["nl"] = "Dutch",
+        ["sv"] = "Swedish",
+        ["da"] = "Danish",
+        ["nb"] = "Norwegian",
+        ["fi"] = "Finnish",
+        ["cs"] = "Czech",
+        ["hu"] = "Hungarian",
+        ["tr"] = "Turkish",
+        ["uk"] = "Ukrainian",
+        ["el"] = "Greek",
+        ["ja"] = "Japanese",
+        ["ko"] = "Korean",
+        ["zh"] = "Chinese",
+        ["ar"] = "Arabic",
+        ["he"] = "Hebrew",
     };
 }

@@ -31,7 +31,10 @@ public sealed class ReplayTests : IDisposable
         Directory.CreateDirectory(dataDir);
         var options = new EngineOptions
         {
-            Headless = true, Seed = replay, DataDir = dataDir, Language = "English",
+            Headless = true,
+            Seed = replay,
+            DataDir = dataDir,
+            Language = "English",
             InputFile = Path.Combine(fixtures, $"replay{replay}.txt"),
         };
 
