@@ -2,20 +2,42 @@ namespace AssetGen;
 
 /// <summary>
 /// Makes every picture, font atlas, sound and music clip of the game from code and writes them
-/// into src/CakeStrike.Game/Resources. Usage: AssetGen [art|fonts|sounds|all] [--out DIR]
+/// into src/CakeStrike.Game/Resources. Usage: AssetGen [art|fonts|sounds|all] [--out DIR] [--font FILE]
 /// </summary>
 public static class Program
 {
+    private const string Usage = "usage: AssetGen [art|fonts|sounds|all] [--out DIR] [--font FILE]";
+
     public static int Main(string[] args)
     {
-        var what = args.FirstOrDefault(a => !a.StartsWith("--")) ?? "all";
-        var outIndex = Array.IndexOf(args, "--out");
-        var outDir = outIndex >= 0 && outIndex + 1 < args.Length ? args[outIndex + 1] : FindResourcesFolder();
+        var what = "all";
+        string? outDir = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
+                case "--font" when i + 1 < args.Length: FontSource.BoldFile = args[++i]; break;
+                case "art" or "fonts" or "sounds" or "all": what = args[i]; break;
+                default:
+                    Console.Error.WriteLine($"unknown argument '{args[i]}'\n{Usage}");
+                    return 1;
+            }
+        }
+        outDir ??= FindResourcesFolder();
         Directory.CreateDirectory(outDir);
 
-        if (what is "art" or "all") ArtGenerator.Run(outDir);
-        if (what is "fonts" or "all") FontBaker.Run(outDir);
-        if (what is "sounds" or "all") SoundGenerator.Run(outDir);
+        try
+        {
+            if (what is "art" or "all") ArtGenerator.Run(outDir);
+            if (what is "fonts" or "all") FontBaker.Run(outDir);
+            if (what is "sounds" or "all") SoundGenerator.Run(outDir);
+        }
+        catch (FileNotFoundException missing)
+        {
+            Console.Error.WriteLine(missing.Message);
+            return 2;
+        }
         Console.WriteLine($"Assets written to {outDir}");
         return 0;
     }

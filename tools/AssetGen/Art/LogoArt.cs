@@ -6,13 +6,11 @@ namespace AssetGen;
 /// <summary>The title in chunky two-tone lettering beside a little cake.</summary>
 public static class LogoArt
 {
-    private const string FontFile = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
-
     public static void Draw(string dir) => PictureFile.Draw(dir, "UI/logo", 900, 420, Logo);
 
     private static void Logo(SKCanvas c)
     {
-        using var typeface = SKTypeface.FromFile(FontFile);
+        using var typeface = FontSource.OpenBold();
         using var font = new SKFont(typeface, 170f) { Embolden = true };
         MiniCake(c, 700f, 60f);
         Word(c, font, "Cake", 60f, 190f, -4f, Palette.Pink.Lighter(0.3f), Palette.Strawberry);

@@ -7,15 +7,13 @@ namespace AssetGen;
 /// <summary>Bakes the font atlases the labels draw with.</summary>
 public static class FontBaker
 {
-    private const string FontFile = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
     private const int PixelSize = 96;
     private const int AtlasWidth = 2048;
     private const int Padding = 2;
 
     public static void Run(string resourcesDir)
     {
-        using var typeface = SKTypeface.FromFile(FontFile)
-            ?? throw new FileNotFoundException("The font to bake is missing.", FontFile);
+        using var typeface = FontSource.OpenBold();
         using var font = new SKFont(typeface, PixelSize) { Edging = SKFontEdging.Antialias, Subpixel = false };
         var ascent = (int)MathF.Round(-font.Metrics.Ascent);
         var lineHeight = (int)MathF.Round(-font.Metrics.Ascent + font.Metrics.Descent);
