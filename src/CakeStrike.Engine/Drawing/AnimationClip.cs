@@ -11,6 +11,9 @@ public sealed class AnimationClip(string name, float length)
     public bool Loop { get; init; }
     public string? Next { get; init; }
 
+    /// <summary>Brings the controller's screen layer into view or takes it out; see <see cref="LayerPresence"/>.</summary>
+    public LayerTransition Transition { get; init; }
+
     internal List<AnimationTrack> Tracks { get; } = new();
 
     /// <summary>Adds a track. <paramref name="target"/> is the name of a child below the controller's object, or null for the object itself.</summary>

@@ -8,6 +8,7 @@ public sealed class AnimationController : Component
     private readonly List<float> _startValues = new();
     private AnimationClip? _current;
     private float _time;
+    private ScreenLayer? _movedLayer;
 
     public void AddState(AnimationClip clip) => _states[clip.Name] = clip;
 
@@ -47,6 +48,7 @@ public sealed class AnimationController : Component
             return;
         }
         Apply(clip.Length);
+        SettleLayer();
         if (clip.Next is not null && _states.TryGetValue(clip.Next, out var next))
         {
             Begin(next);
@@ -71,7 +73,25 @@ public sealed class AnimationController : Component
             _targets.Add(target);
             _startValues.Add(target is not null && tracks[i].StartsFromCurrent ? CurrentValue(target, tracks[i].Property) : 0);
         }
+        MoveLayer(clip.Transition);
         StateStarted?.Invoke(clip.Name);
+    }
+
+    // The layer's presence changes the moment a transition starts, so a press in the same frame already sees it.
+    private void MoveLayer(LayerTransition transition)
+    {
+        _movedLayer = null;
+        if (transition == LayerTransition.None) return;
+        for (var obj = SceneObject; obj is not null && _movedLayer is null; obj = obj.Parent) _movedLayer = obj.GetComponent<ScreenLayer>();
+        if (_movedLayer is null) return;
+        _movedLayer.Presence = transition == LayerTransition.IntoView ? LayerPresence.Arriving : LayerPresence.Leaving;
+    }
+
+    private void SettleLayer()
+    {
+        if (_movedLayer is null) return;
+        _movedLayer.Presence = _current!.Transition == LayerTransition.IntoView ? LayerPresence.Shown : LayerPresence.Hidden;
+        _movedLayer = null;
     }
 
     private void Apply(float time)

@@ -8,7 +8,7 @@ public sealed class InputScriptPlayer(InputScript script)
 
     private int _next;
 
-    /// <summary>Set when a command failed (a click on no button); the run ends with exit code 2.</summary>
+    /// <summary>Set when a command failed (a click on no button a player could press); the run ends with exit code 2.</summary>
     public string? Failure { get; private set; }
     public bool QuitRequested { get; private set; }
 
@@ -45,14 +45,15 @@ public sealed class InputScriptPlayer(InputScript script)
 
     private void Click(Scene scene, string name)
     {
-        var button = scene.FindButton(name);
+        // A player could press only what is on screen, uncovered and interactable; so can a script.
+        var button = scene.FindReachableButton(name, out var whyNot);
         if (button is not null)
         {
             try { button.Click(); }
             catch (Exception e) { scene.Log.Exception(e); }
             return;
         }
-        Failure = $"No active, interactable button named {name}";
+        Failure = $"No active, interactable button named {name} ({whyNot})";
         scene.Log.Error(Failure);
     }
 

@@ -3,10 +3,12 @@ using System.Numerics;
 namespace CakeStrike.Engine;
 
 /// <summary>
-/// Routes pointer presses and releases to buttons. The topmost shown button under the point takes
-/// the press (layers by sort order, then the later object in hierarchy order); a button that is not
-/// interactable, or a widget that blocks the pointer, swallows it. The release goes to the pressed
-/// button, a click when still over it, unless the button has been hidden meanwhile.
+/// Routes pointer presses and releases to buttons. A press acts only where a player can see and
+/// reach the button: on the visible layout, in a layer that takes input (shown or arriving), and
+/// the topmost widget under the point (layers by sort order, then the later object in hierarchy
+/// order); a button that is not interactable, or a widget that blocks the pointer, swallows it.
+/// The release goes to the pressed button, a click when still over it, unless its screen has been
+/// hidden or started to leave meanwhile.
 /// </summary>
 internal sealed class PointerRouter(Scene scene)
 {
@@ -35,6 +37,7 @@ internal sealed class PointerRouter(Scene scene)
     private void Press(Vector2 point)
     {
         if (_pressed is not null) ReleasePressed(false);
+        if (!ScreenLayer.IsOnLayout(point)) return;
         if (TopmostAt(point) is not Button { Interactable: true } hit) return;
         _pressed = hit;
         hit.Press();
@@ -51,7 +54,7 @@ internal sealed class PointerRouter(Scene scene)
         var button = _pressed!;
         _pressed = null;
         // A button whose screen went away while it was held hears nothing more of that press.
-        if (!button.IsShown)
+        if (!button.IsShown || button.Layer is not { TakesInput: true })
         {
             button.IsPressed = false;
             return;
@@ -59,7 +62,7 @@ internal sealed class PointerRouter(Scene scene)
         button.Release(stillOver);
     }
 
-    /// <summary>The topmost shown button or pointer-blocking widget under the point.</summary>
+    /// <summary>The topmost button or pointer-blocking widget under the point, in the layers that take input.</summary>
     public Widget? TopmostAt(Vector2 point)
     {
         Widget? best = null;
@@ -68,7 +71,7 @@ internal sealed class PointerRouter(Scene scene)
         for (var i = 0; i < layers.Count; i++)
         {
             var layer = layers[i];
-            if (!layer.IsActiveAndEnabled || (best is not null && layer.SortOrder < bestOrder)) continue;
+            if (!layer.TakesInput || (best is not null && layer.SortOrder < bestOrder)) continue;
             Widget? hit = null;
             FindLastHit(layer.SceneObject, point, ref hit);
             if (hit is null) continue;

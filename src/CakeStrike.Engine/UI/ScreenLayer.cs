@@ -11,4 +11,14 @@ public sealed class ScreenLayer : Component
 
     /// <summary>Layers with a higher order draw on top and take taps first.</summary>
     public int SortOrder { get; set; }
+
+    /// <summary>Set by animation states that move the layer in or out of view, or by hand.</summary>
+    public LayerPresence Presence { get; set; }
+
+    /// <summary>Enabled, active, and shown or arriving: its buttons can be pressed where nothing covers them.</summary>
+    public bool TakesInput => IsActiveAndEnabled && Presence is LayerPresence.Shown or LayerPresence.Arriving;
+
+    /// <summary>True when the layout point lies on the visible 1080 × 1920 layout.</summary>
+    public static bool IsOnLayout(System.Numerics.Vector2 point) =>
+        point.X >= 0 && point.X < LayoutWidth && point.Y >= 0 && point.Y < LayoutHeight;
 }

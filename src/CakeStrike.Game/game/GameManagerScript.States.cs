@@ -10,6 +10,12 @@ public sealed partial class GameManagerScript
         if (newGameState == mGameState) return;
         // A tap that arrives before the first frame finds no screens yet; the game leaves Start only for the menu.
         if (mGameState == GameStateEnum.Start && newGameState != GameStateEnum.MainMenu) return;
+        // Buttons act only where a player can reach them; this holds the line should one slip through.
+        if (!GameStateTable.Allows(mGameState, newGameState))
+        {
+            Debug.LogError("Wrong state, can not change game state from " + mGameState + " to " + newGameState);
+            return;
+        }
         Debug.Log("Changing game state from " + mGameState + " to " + newGameState);
         switch (newGameState)
         {

@@ -46,7 +46,7 @@ internal static class MenuCanvasBuilder
         animator.AddState(Slide("MenuUpAnimation", 0.5f, intoView: true));
         animator.AddState(Slide("MenuDownAnimation", 0.4f, intoView: false));
         var fade = new Keyframe[] { new(0, 0), new(0.3f, 1), new(1.8f, 1), new(2.1f, 0) };
-        animator.AddState(InView(new AnimationClip("ShowMessageAnimation", 2.1f)
+        animator.AddState(InView(new AnimationClip("ShowMessageAnimation", 2.1f) { Transition = LayerTransition.IntoView }
             .Track("HoldMessagePlaque", AnimatedProperty.Alpha, fade)
             .Track("HoldMessageText", AnimatedProperty.Alpha, fade)));
     }
@@ -65,7 +65,8 @@ internal static class MenuCanvasBuilder
     {
         float outTo = intoView ? 0 : 1;
         var start = Keyframe.FromCurrent(0);
-        return new AnimationClip(name, length)
+        // A menu on its way out takes no presses: its buttons would act on a screen no longer there.
+        return new AnimationClip(name, length) { Transition = intoView ? LayerTransition.IntoView : LayerTransition.OutOfView }
             .Track("MenuTop", AnimatedProperty.PositionY, start, new(length, TopOut * outTo))
             .Track("MenuBottom", AnimatedProperty.PositionY, start, new(length, BottomOut * outTo))
             .Track("Logo", AnimatedProperty.Alpha, start, new(length, 1 - outTo))

@@ -6,36 +6,15 @@ namespace CakeStrike.Tests.Engine;
 
 public sealed class ButtonTests : IDisposable
 {
-    private readonly EngineTestScene _test = new();
-    private readonly List<string> _events = new();
-    private Scene Scene => _test.Scene;
+    private readonly WidgetScene _widgets = new();
+    private List<string> Events => _widgets.Events;
+    private Scene Scene => _widgets.Scene;
 
-    public void Dispose() => _test.Dispose();
+    public void Dispose() => _widgets.Dispose();
 
-    private ScreenLayer Layer(string name, int sortOrder)
-    {
-        var layer = Scene.CreateObject(name).AddComponent<ScreenLayer>();
-        layer.SortOrder = sortOrder;
-        return layer;
-    }
-
-    /// <summary>A 200 × 100 button centred on (x, y).</summary>
-    private Button Button(string name, SceneObject parent, float x = 540, float y = 960)
-    {
-        var obj = Scene.CreateObject(name, parent);
-        obj.LocalPosition = new(x, y);
-        var button = obj.AddComponent(new Button { Width = 200, Height = 100 });
-        button.Pressed += () => _events.Add($"{name}.Pressed");
-        button.Released += () => _events.Add($"{name}.Released");
-        button.Clicked += () => _events.Add($"{name}.Clicked");
-        return button;
-    }
-
-    private void Tap(float x, float y)
-    {
-        Scene.Input.QueueTap(new(x, y));
-        _test.Frame();
-    }
+    private ScreenLayer Layer(string name, int sortOrder) => _widgets.Layer(name, sortOrder);
+    private Button Button(string name, SceneObject parent, float x = 540, float y = 960) => _widgets.Button(name, parent, x, y);
+    private void Tap(float x, float y) => _widgets.Tap(x, y);
 
     [Fact]
     public void A_tap_presses_releases_and_clicks()
@@ -43,13 +22,13 @@ public sealed class ButtonTests : IDisposable
         var button = Button("Play", Layer("Menu", 0).SceneObject);
 
         Scene.Input.QueuePointerDown(new(600, 990));
-        _test.Frame();
+        _widgets.Frame();
         Assert.True(button.IsPressed);
         Scene.Input.QueuePointerUp(new(450, 920));
-        _test.Frame();
+        _widgets.Frame();
 
         Assert.False(button.IsPressed);
-        Assert.Equal(["Play.Pressed", "Play.Released", "Play.Clicked"], _events);
+        Assert.Equal(["Play.Pressed", "Play.Released", "Play.Clicked"], Events);
     }
 
     [Fact]
@@ -59,9 +38,9 @@ public sealed class ButtonTests : IDisposable
 
         Scene.Input.QueuePointerDown(new(540, 960));
         Scene.Input.QueuePointerUp(new(540, 1200));
-        _test.Frame();
+        _widgets.Frame();
 
-        Assert.Equal(["Play.Pressed", "Play.Released"], _events);
+        Assert.Equal(["Play.Pressed", "Play.Released"], Events);
     }
 
     [Theory]
@@ -73,14 +52,14 @@ public sealed class ButtonTests : IDisposable
         var button = Button("Settings", layer.SceneObject);
 
         Scene.Input.QueuePointerDown(new(540, 960));
-        _test.Frame();
+        _widgets.Frame();
         if (hidden == "layer") layer.Enabled = false;
         else button.SceneObject.SetActive(false);
         Scene.Input.QueuePointerUp(new(540, 960));
-        _test.Frame();
+        _widgets.Frame();
 
         Assert.False(button.IsPressed);
-        Assert.Equal(["Settings.Pressed"], _events);
+        Assert.Equal(["Settings.Pressed"], Events);
     }
 
     [Theory]
@@ -96,7 +75,7 @@ public sealed class ButtonTests : IDisposable
 
         Tap(x, y);
 
-        Assert.Equal(hit, _events.Contains("Play.Clicked"));
+        Assert.Equal(hit, Events.Contains("Play.Clicked"));
     }
 
     [Theory]
@@ -114,7 +93,7 @@ public sealed class ButtonTests : IDisposable
 
         Tap(540, 960);
 
-        Assert.Equal(belowClicked ? ["Below.Pressed", "Below.Released", "Below.Clicked"] : [], _events);
+        Assert.Equal(belowClicked ? ["Below.Pressed", "Below.Released", "Below.Clicked"] : [], Events);
     }
 
     [Fact]
@@ -132,7 +111,7 @@ public sealed class ButtonTests : IDisposable
         high.SetActive(false);
         Tap(540, 960);
 
-        Assert.Equal(["PauseResume.Pressed", "PauseResume.Released", "PauseResume.Clicked", "Later.Pressed", "Later.Released", "Later.Clicked"], _events);
+        Assert.Equal(["PauseResume.Pressed", "PauseResume.Released", "PauseResume.Clicked", "Later.Pressed", "Later.Released", "Later.Clicked"], Events);
     }
 
     [Fact]
@@ -144,7 +123,7 @@ public sealed class ButtonTests : IDisposable
 
         Tap(540, 960);
 
-        Assert.Empty(_events);
+        Assert.Empty(Events);
         Assert.Null(Scene.FindButton("Play"));
     }
 
@@ -157,7 +136,7 @@ public sealed class ButtonTests : IDisposable
         button.Interactable = false;
         button.Click();
 
-        Assert.Equal(["Play.Pressed", "Play.Released", "Play.Clicked", "Play.Pressed", "Play.Released"], _events);
+        Assert.Equal(["Play.Pressed", "Play.Released", "Play.Clicked", "Play.Pressed", "Play.Released"], Events);
     }
 
     [Fact]
@@ -214,7 +193,7 @@ public sealed class ButtonTests : IDisposable
         });
 
         Scene.Input.QueueKeyDown(Key.Left);
-        _test.Frame(2);
+        _widgets.Frame(2);
 
         Assert.Equal(["True False", "False False"], seen);
     }

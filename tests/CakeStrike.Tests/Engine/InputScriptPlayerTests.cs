@@ -56,8 +56,8 @@ public sealed class InputScriptPlayerTests : IDisposable
     {
         var player = Play("0.1 click ShopButton\n0.2 quit", 60);
 
-        Assert.Equal("No active, interactable button named ShopButton", player.Failure);
-        Assert.Contains((LogLevel.Error, "No active, interactable button named ShopButton"), _test.Log);
+        Assert.Equal("No active, interactable button named ShopButton (not found)", player.Failure);
+        Assert.Contains((LogLevel.Error, "No active, interactable button named ShopButton (not found)"), _test.Log);
         Assert.False(player.QuitRequested);
     }
 

@@ -60,7 +60,7 @@ public sealed class CakePoolTests : IDisposable
         var waitedLongest = controller.freeCakeObjects[0];
         var inPlay = new List<SceneObject>(controller.usedCakeObjects);
 
-        _session.Game.Click("StartButton");
+        _session.Game.Click("PlayAgainButton");
 
         Assert.Same(waitedLongest, controller.usedCakeObjects[0]);
         Assert.Single(controller.usedCakeObjects);

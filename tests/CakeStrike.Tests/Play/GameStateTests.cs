@@ -240,7 +240,7 @@ public sealed class GameStateTests : IDisposable
     public void ANewGameFromTheGameOverScreenStartsAtOnce()
     {
         Reach(_session, State.GameOver);
-        _session.Game.Click("StartButton");
+        _session.Game.Click("PlayAgainButton");
 
         Assert.Equal(State.PlayGame, _session.State);
         Assert.Equal(State.GameOver, _session.Controller.PreviousGameState);

@@ -40,10 +40,11 @@ public sealed class TestGame : IDisposable
     public void Step(float seconds) => Host.RunSeconds(seconds);
     public void Frame(int frames = 1) => Host.RunFrames(frames);
 
-    /// <summary>Clicks the active, interactable button of that name, then runs one frame.</summary>
+    /// <summary>Clicks the button of that name as a player could (on screen, uncovered, interactable), then runs one frame.</summary>
     public void Click(string buttonName)
     {
-        var button = Scene.FindButton(buttonName) ?? throw new InvalidOperationException($"No active, interactable button \"{buttonName}\"");
+        var button = Scene.FindReachableButton(buttonName, out var whyNot)
+            ?? throw new InvalidOperationException($"No active, interactable button \"{buttonName}\" ({whyNot})");
         button.Click();
         Frame();
     }

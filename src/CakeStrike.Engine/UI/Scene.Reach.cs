@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace CakeStrike.Engine;
+
+// Which buttons a player could press right now, for scripted clicks and key shortcuts.
+public sealed partial class Scene
+{
+    /// <summary>
+    /// The button of that name a player could press now (the last one found when several could), or
+    /// none, with why not: "not found", "hidden", "off screen", "covered" or "not interactable".
+    /// </summary>
+    public Button? FindReachableButton(string name, out string? whyNot)
+    {
+        Button? reachable = null;
+        var reason = Unreachable.NotFound;
+        for (var i = 0; i < _roots.Count; i++) FindReachable(_roots[i], name, ref reachable, ref reason);
+        whyNot = reachable is null ? Describe(reason) : null;
+        return reachable;
+    }
+
+    /// <summary>A layout point where a press would reach the button, if there is one.</summary>
+    public bool TryFindPressPoint(Button button, out Vector2 point)
+    {
+        point = default;
+        var rect = button.Rect;
+        var left = MathF.Max(rect.X, 0);
+        var top = MathF.Max(rect.Y, 0);
+        var right = MathF.Min(rect.X + rect.Width, ScreenLayer.LayoutWidth);
+        var bottom = MathF.Min(rect.Y + rect.Height, ScreenLayer.LayoutHeight);
+        if (right <= left || bottom <= top) return false;
+        // The centre first, then a grid over the visible part: a partly covered button can still be pressed.
+        for (var i = 0; i < PressGrid.Length; i++)
+        {
+            var candidate = new Vector2(left + (right - left) * PressGrid[i].X, top + (bottom - top) * PressGrid[i].Y);
+            if (_pointer.TopmostAt(candidate) != button) continue;
+            point = candidate;
+            return true;
+        }
+        return false;
+    }
+
+    private static readonly Vector2[] PressGrid =
+    [
+        new(0.5f, 0.5f), new(0.2f, 0.2f), new(0.5f, 0.2f), new(0.8f, 0.2f), new(0.2f, 0.5f),
+        new(0.8f, 0.5f), new(0.2f, 0.8f), new(0.5f, 0.8f), new(0.8f, 0.8f),
+    ];
+
+    // Later stages win when several buttons share the name: the reason told is the nearest miss.
+    private enum Unreachable { NotFound, Hidden, OffScreen, Covered, NotInteractable }
+
+    // Inactive objects are searched too, so that a hidden button is told apart from a missing one.
+    private void FindReachable(SceneObject obj, string name, ref Button? reachable, ref Unreachable reason)
+    {
+        if (obj.Name == name)
+        {
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not Button button) continue;
+                var miss = Check(button);
+                if (miss is null) reachable = button;
+                else if (miss.Value > reason) reason = miss.Value;
+            }
+        }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) FindReachable(children[i], name, ref reachable, ref reason);
+    }
+
+    private Unreachable? Check(Button button)
+    {
+        if (!button.IsShown || button.Layer is not { TakesInput: true }) return Unreachable.Hidden;
+        var rect = button.Rect;
+        if (rect.X >= ScreenLayer.LayoutWidth || rect.Y >= ScreenLayer.LayoutHeight || rect.X + rect.Width <= 0 || rect.Y + rect.Height <= 0)
+            return Unreachable.OffScreen;
+        if (!TryFindPressPoint(button, out _)) return Unreachable.Covered;
+        return button.Interactable ? null : Unreachable.NotInteractable;
+    }
+
+    private static string Describe(Unreachable reason) => reason switch
+    {
+        Unreachable.Hidden => "hidden",
+        Unreachable.OffScreen => "off screen",
+        Unreachable.Covered => "covered",
+        Unreachable.NotInteractable => "not interactable",
+        _ => "not found",
+    };
+}

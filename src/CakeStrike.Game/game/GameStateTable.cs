@@ -1,0 +1,24 @@
+using State = CakeStrike.Game.GameManagerScript.GameStateEnum;
+
+namespace CakeStrike.Game;
+
+/// <summary>The state changes the game allows, each with what causes it.</summary>
+public static class GameStateTable
+{
+    public static bool Allows(State from, State to) => from switch
+    {
+        // The before-first-frame start-up.
+        State.Start => to == State.MainMenu,
+        // Start, shop and settings buttons, the back key, the sign-in message.
+        State.MainMenu => to is State.PlayGame or State.Shop or State.SettingsScreen or State.AskBeforeQuit or State.ShowMessage,
+        // Pause button, back key, app pause; the end of the game.
+        State.PlayGame => to is State.PauseGame or State.GameOver,
+        // Resume button, back key.
+        State.PauseGame => to == State.PlayGame,
+        // OK button, back key; Play again.
+        State.GameOver => to is State.MainMenu or State.PlayGame,
+        // Back to the previous state, which is always the menu: select, back key, question buttons, settings OK and home.
+        State.Shop or State.AskBeforeQuit or State.ShowMessage or State.SettingsScreen => to == State.MainMenu,
+        _ => false,
+    };
+}
