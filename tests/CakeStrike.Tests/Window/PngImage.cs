@@ -29,6 +29,27 @@ public sealed class PngImage
         return _pixels[i] << 16 | _pixels[i + 1] << 8 | _pixels[i + 2];
     }
 
+    /// <summary>
+    /// The share of the pixels in a rectangle (right and bottom excluded) where a channel differs
+    /// from the other picture's by more than <paramref name="tolerance"/>.
+    /// </summary>
+    public double ShareDifferent(PngImage other, (int Left, int Top, int Right, int Bottom) area, int tolerance = 24)
+    {
+        if (other.Width != Width || other.Height != Height) throw new ArgumentException("the pictures differ in size");
+        int different = 0;
+        for (var y = area.Top; y < area.Bottom; y++)
+            for (var x = area.Left; x < area.Right; x++)
+                if (Differs(Rgb(x, y), other.Rgb(x, y), tolerance)) different++;
+        return different / (double)((area.Right - area.Left) * (area.Bottom - area.Top));
+    }
+
+    private static bool Differs(int a, int b, int tolerance)
+    {
+        for (var shift = 0; shift <= 16; shift += 8)
+            if (Math.Abs((a >> shift & 0xFF) - (b >> shift & 0xFF)) > tolerance) return true;
+        return false;
+    }
+
     public static PngImage Read(string path)
     {
         var bytes = File.ReadAllBytes(path);

@@ -1,99 +1,96 @@
-using System.Diagnostics;
+using CakeStrike.Tests.Play;
 using Xunit;
+using Xunit.Abstractions;
 
 namespace CakeStrike.Tests.Window;
 
 /// <summary>
-/// Starts the real executable in a window under a virtual X server: it must draw the game,
-/// write a screenshot, open the sound device and end cleanly on the script's quit.
+/// Starts the real executable in a window under a virtual X server and plays a short game: it must
+/// show the menu and then the game with its score, be heard, stay silent when the save turns sound
+/// and music off, and end cleanly on the script's quit.
 /// </summary>
 public sealed class WindowSmokeTest : IDisposable
 {
-    private static readonly TimeSpan TimeLimit = TimeSpan.FromMinutes(3);
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "cakestrike-window", Guid.NewGuid().ToString("N"));
+    private static readonly (int, int, int, int) WholeFrame = (0, 0, 1080, 1920);
+    // The middle of the score label, clear of the window and the spider at the right.
+    private static readonly (int, int, int, int) ScoreDigits = (340, 265, 680, 455);
+    private static readonly (int, int, int, int) LevelLabel = (340, 185, 740, 245);
 
-    public WindowSmokeTest() => Directory.CreateDirectory(_folder);
+    // Measured on this game (three runs each): the menu and the first play frame differ in 34 % of
+    // their pixels, the score label's middle in 14 % between 0 and 2, the level label in none; the
+    // game records at RMS 0.067-0.068 (peak about 0.6), and at peak 0 with sound and music off.
+    private const double MenuToPlayMargin = 0.15;
+    private const double ScoreChangeMargin = 0.05;
+    private const double UnchangedLabelNoise = 0.01;
+    private const double HeardRms = 0.01;
+    private const double SilentPeak = 0.001;
+
+    private readonly WindowGame _game = new();
+    private readonly ITestOutputHelper _output;
+
+    public WindowSmokeTest(ITestOutputHelper output) => _output = output;
+
+    // The chef stays on the left and strikes twice; with this seed neither strike meets a tool.
+    private string ShortGame() => $"""
+        2.0 screenshot {_game.InFolder("menu.png")}
+        2.2 click StartButton
+        4.0 screenshot {_game.InFolder("score0.png")}
+        4.2 key Left
+        4.7 key Left
+        6.0 screenshot {_game.InFolder("score2.png")}
+        6.2 quit
+        """;
 
     [SkippableFact]
-    public void The_window_draws_the_game_takes_a_screenshot_and_quits_cleanly()
+    public void A_short_game_shows_the_menu_then_the_score_going_up_and_is_heard()
     {
-        Skip.If(FindOnPath("xvfb-run") is null, "xvfb-run is not installed, so no window can be opened here");
-        var screenshot = Path.Combine(_folder, "frame.png");
-        var wave = Path.Combine(_folder, "sound.wav");
-        var script = Path.Combine(_folder, "script.txt");
-        File.WriteAllText(script, $"# let the menu settle, then look at it\n2.0 screenshot {screenshot}\n2.2 quit\n");
-        var alsoftConf = Path.Combine(_folder, "alsoft.conf");
-        File.WriteAllText(alsoftConf, $"[general]\ndrivers=wave\n[wave]\nfile={wave}\n");
+        Skip.IfNot(WindowGame.CanOpenWindows, "xvfb-run is not installed, so no window can be opened here");
 
-        var (exitCode, output) = RunGame(alsoftConf, "--data-dir", Path.Combine(_folder, "data"), "--input", script);
+        var (exitCode, output) = _game.Run(ShortGame(), "--seed", "7");
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
-        Assert.True(File.Exists(screenshot), $"no screenshot\n{output}");
-        var image = PngImage.Read(screenshot);
+        var menu = Screenshot("menu.png", output);
+        var score0 = Screenshot("score0.png", output);
+        var score2 = Screenshot("score2.png", output);
+        var menuToPlay = menu.ShareDifferent(score0, WholeFrame);
+        var scoreChange = score0.ShareDifferent(score2, ScoreDigits);
+        var levelChange = score0.ShareDifferent(score2, LevelLabel);
+        var sound = WaveRecording.Read(_game.WavePath);
+        _output.WriteLine($"menu to play {menuToPlay:P1}, score digits {scoreChange:P1}, level label {levelChange:P1}, sound RMS {sound.Rms:0.0000} peak {sound.Peak:0.000} over {sound.Seconds:0.0} s");
+
+        Assert.True(menuToPlay > MenuToPlayMargin, $"only {menuToPlay:P1} of the frame changed from the menu to the game");
+        Assert.True(scoreChange > ScoreChangeMargin, $"the score label changed in only {scoreChange:P1} of its pixels after two strikes");
+        Assert.True(levelChange < UnchangedLabelNoise, $"the level label changed in {levelChange:P1} of its pixels, though the level did not");
+        Assert.True(sound.Rms > HeardRms, $"the game was hardly heard: RMS {sound.Rms:0.0000}, peak {sound.Peak:0.000}");
+    }
+
+    [SkippableFact]
+    public void With_sound_and_music_off_in_the_save_the_same_game_is_silent()
+    {
+        Skip.IfNot(WindowGame.CanOpenWindows, "xvfb-run is not installed, so no window can be opened here");
+        var (pass, salt) = SaveFileCipher.DeploymentSettings();
+        const string quiet = "<root><general><soundEnabled>False</soundEnabled><musicEnabled>False</musicEnabled></general></root>";
+        File.WriteAllText(Path.Combine(_game.DataDir, "vendrolix9"), SaveFileCipher.Encipher(quiet, pass, salt) + "\n");
+
+        var (exitCode, output) = _game.Run(ShortGame(), "--seed", "7");
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
+        Assert.Contains("Data loaded", output);
+        Assert.True(File.Exists(_game.WavePath), $"OpenAL did not open its device\n{output}");
+        var sound = WaveRecording.Read(_game.WavePath);
+        _output.WriteLine($"sound RMS {sound.Rms:0.000000} peak {sound.Peak:0.000000} over {sound.Seconds:0.0} s");
+        Assert.True(sound.Seconds > 4, $"the recording lasts only {sound.Seconds:0.0} s");
+        Assert.True(sound.Peak < SilentPeak, $"sound and music are off, yet the game was heard: RMS {sound.Rms:0.000000}, peak {sound.Peak:0.000000}");
+    }
+
+    private PngImage Screenshot(string name, string output)
+    {
+        var path = _game.InFolder(name);
+        Assert.True(File.Exists(path), $"no screenshot {name}\n{output}");
+        var image = PngImage.Read(path);
         Assert.Equal((1080, 1920), (image.Width, image.Height));
-        Assert.True(DistinctColours(image) >= 50, $"the screenshot is nearly blank ({DistinctColours(image)} colours)");
-        Assert.True(File.Exists(wave), $"OpenAL did not open its device\n{output}");
+        return image;
     }
 
-    private static (int ExitCode, string Output) RunGame(string alsoftConf, params string[] gameArguments)
-    {
-        var start = new ProcessStartInfo("xvfb-run")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ExecutablePath() }) start.ArgumentList.Add(argument);
-        foreach (var argument in gameArguments) start.ArgumentList.Add(argument);
-        start.Environment["ALSOFT_CONF"] = alsoftConf;
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeLimit))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            return (-1, $"still running after {TimeLimit}\n{stdout.Result}\n{stderr.Result}");
-        }
-        return (process.ExitCode, stdout.Result + "\n" + stderr.Result);
-    }
-
-    // The game is built into src/CakeStrike/bin/<configuration>/net10.0 by the same solution build as the tests.
-    private static string ExecutablePath()
-    {
-        var testFolder = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var framework = testFolder.Name;
-        var configuration = testFolder.Parent!.Name;
-        var root = testFolder;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "CakeStrike.slnx"))) root = root.Parent;
-        Assert.NotNull(root);
-        var path = Path.Combine(root.FullName, "src", "CakeStrike", "bin", configuration, framework, "CakeStrike.dll");
-        Assert.True(File.Exists(path), $"{path} is missing: run `dotnet test` on the solution so the game is built too");
-        return path;
-    }
-
-    private static string? FindOnPath(string program)
-    {
-        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            var candidate = Path.Combine(folder, program);
-            if (folder.Length > 0 && File.Exists(candidate)) return candidate;
-        }
-        return null;
-    }
-
-    private static int DistinctColours(PngImage image)
-    {
-        var colours = new HashSet<int>();
-        for (var y = 0; y < image.Height; y += 4)
-            for (var x = 0; x < image.Width; x += 4)
-                colours.Add(image.Rgb(x, y));
-        return colours.Count;
-    }
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    public void Dispose() => _game.Dispose();
 }

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using Xunit;
+
+namespace CakeStrike.Tests.Window;
+
+/// <summary>
+/// The built game run in a window under a virtual X server, in a folder of its own, with everything
+/// it plays recorded into a WAV file (OpenAL's wave writer).
+/// </summary>
+public sealed class WindowGame : IDisposable
+{
+    private static readonly TimeSpan TimeLimit = TimeSpan.FromMinutes(3);
+
+    public WindowGame()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "cakestrike-window", Guid.NewGuid().ToString("N"));
+        DataDir = Path.Combine(Folder, "data");
+        Directory.CreateDirectory(DataDir);
+    }
+
+    public static bool CanOpenWindows => FindOnPath("xvfb-run") is not null;
+
+    public string Folder { get; }
+    public string DataDir { get; }
+    public string WavePath => InFolder("sound.wav");
+
+    public string InFolder(string name) => Path.Combine(Folder, name);
+
+    /// <summary>Plays the input script and returns the exit code and everything the game printed.</summary>
+    public (int ExitCode, string Output) Run(string script, params string[] arguments)
+    {
+        var scriptPath = InFolder("script.txt");
+        File.WriteAllText(scriptPath, script);
+        var alsoftConf = InFolder("alsoft.conf");
+        File.WriteAllText(alsoftConf, $"[general]\ndrivers=wave\n[wave]\nfile={WavePath}\n");
+
+        var start = new ProcessStartInfo("xvfb-run")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ExecutablePath(), "--data-dir", DataDir, "--input", scriptPath })
+            start.ArgumentList.Add(argument);
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        start.Environment["ALSOFT_CONF"] = alsoftConf;
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return (-1, $"still running after {TimeLimit}\n{stdout.Result}\n{stderr.Result}");
+        }
+        return (process.ExitCode, stdout.Result + "\n" + stderr.Result);
+    }
+
+    // The game is built into src/CakeStrike/bin/<configuration>/net10.0 by the same build as the tests.
+    private static string ExecutablePath()
+    {
+        var testFolder = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = testFolder.Name;
+        var configuration = testFolder.Parent!.Name;
+        var root = testFolder;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "CakeStrike.slnx"))) root = root.Parent;
+        Assert.NotNull(root);
+        var path = Path.Combine(root.FullName, "src", "CakeStrike", "bin", configuration, framework, "CakeStrike.dll");
+        Assert.True(File.Exists(path), $"{path} is missing: build the test project, which builds the game too");
+        return path;
+    }
+
+    private static string? FindOnPath(string program)
+    {
+        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(folder, program);
+            if (folder.Length > 0 && File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
