@@ -25,7 +25,8 @@ internal static class Program
         // A broken script is reported before anything starts, in either host.
         if (!InputScript.TryLoad(options.InputFile, out var script)) return 1;
 
-        if (options.Headless) return HeadlessHost.Run(options, script, GameSceneBuilder.Build);
-        return WindowHost.Run(options, script, GameSceneBuilder.Build);
+        var autoplayer = options.Autoplay ? new AutoPlayer(options.AutoplayRate) : null;
+        if (options.Headless) return HeadlessHost.Run(options, script, GameSceneBuilder.Build, autoplayer);
+        return WindowHost.Run(options, script, GameSceneBuilder.Build, autoplayer);
     }
 }

@@ -4,7 +4,7 @@ namespace CakeStrike.Engine;
 
 /// <summary>
 /// The command line: --headless, --fps N, --seconds S, --seed N, --data-dir DIR, --language NAME,
-/// --input FILE, --benchmark, --help.
+/// --input FILE, --autoplay, --autoplay-rate N|max, --benchmark [engine], --help.
 /// </summary>
 public sealed record EngineOptions
 {
@@ -15,7 +15,18 @@ public sealed record EngineOptions
     public string? DataDir { get; init; }
     public string? Language { get; init; }
     public string? InputFile { get; init; }
+    public bool Autoplay { get; init; }
+
+    /// <summary>Strikes a second the autoplayer allows itself; infinity for "max" (a strike whenever the chef is ready).</summary>
+    public float AutoplayRate { get; init; } = DefaultAutoplayRate;
+
     public bool Benchmark { get; init; }
+
+    /// <summary>--benchmark engine: the synthetic engine scene instead of real play.</summary>
+    public bool EngineBenchmark { get; init; }
+
+    /// <summary>About what a skilled player keeps up.</summary>
+    public const float DefaultAutoplayRate = 5f;
     public bool Help { get; init; }
 
     public static string Usage => """
@@ -27,7 +38,10 @@ public sealed record EngineOptions
           --data-dir DIR    the folder for the save file and the log
           --language NAME   the system language to report, e.g. German
           --input FILE      play an input script (one "TIME COMMAND ARGS" a line)
-          --benchmark       measure the frame loop and quit
+          --autoplay        let the computer play: strike, and Play again after each game
+          --autoplay-rate R strikes a second for --autoplay (default 5), or max
+          --benchmark       measure real play with the autoplayer and quit
+          --benchmark engine  measure the engine's frame loop on a synthetic scene
           --help            show this text
         """;
 
@@ -39,7 +53,13 @@ public sealed record EngineOptions
         {
             var name = args[i];
             if (name is "--headless") options = options with { Headless = true };
-            else if (name is "--benchmark") options = options with { Benchmark = true };
+            else if (name is "--autoplay") options = options with { Autoplay = true };
+            else if (name is "--benchmark")
+            {
+                var engine = i + 1 < args.Count && args[i + 1] == "engine";
+                if (engine) i++;
+                options = options with { Benchmark = true, EngineBenchmark = engine };
+            }
             else if (name is "--help" or "-h") options = options with { Help = true };
             else if (!IsValueOption(name)) return (null, $"Unknown option: {name}\n{Usage}");
             else if (i + 1 >= args.Count) return (null, $"Missing value for {name}");
@@ -54,7 +74,7 @@ public sealed record EngineOptions
     }
 
     private static bool IsValueOption(string name) =>
-        name is "--fps" or "--seconds" or "--seed" or "--data-dir" or "--language" or "--input";
+        name is "--fps" or "--seconds" or "--seed" or "--data-dir" or "--language" or "--input" or "--autoplay-rate";
 
     private string? TryApply(string name, string value, out EngineOptions result)
     {
@@ -73,6 +93,16 @@ public sealed record EngineOptions
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) return "a whole number";
                 result = this with { Seed = seed };
+                return null;
+            case "--autoplay-rate":
+                if (value == "max")
+                {
+                    result = this with { Autoplay = true, AutoplayRate = float.PositiveInfinity };
+                    return null;
+                }
+                if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var rate) || !float.IsFinite(rate) || rate <= 0)
+                    return "strikes a second above 0, or max";
+                result = this with { Autoplay = true, AutoplayRate = rate };
                 return null;
             default:
                 if (value.Length == 0 || value.StartsWith("--", StringComparison.Ordinal)) return "a name";

@@ -42,9 +42,9 @@ public sealed class HeadlessHost
 
     /// <summary>
     /// Builds the scene with <paramref name="buildScene"/>, plays the input script, stops after --seconds,
-    /// on quit or when the game quits. Returns the exit code (0 normal end, 2 a failed script command).
+    /// on quit or when the game quits; an autoplayer, if given, plays alongside. Returns the exit code (0 normal end, 2 a failed script command).
     /// </summary>
-    public static int Run(EngineOptions options, InputScript? script, Action<Scene> buildScene)
+    public static int Run(EngineOptions options, InputScript? script, Action<Scene> buildScene, IScenePlayer? autoplayer = null)
     {
         var player = script is null ? null : new InputScriptPlayer(script);
         var context = EngineSetup.CreateContext(options, new RecordingAudioBackend(), backgroundLoads: false);
@@ -56,6 +56,7 @@ public sealed class HeadlessHost
         while (scene.Clock.FrameCount < frames)
         {
             player?.ApplyDue(scene, screenshot: null);
+            autoplayer?.BeforeFrame(scene);
             if (player?.Failure is not null)
             {
                 exitCode = 2;
@@ -65,6 +66,7 @@ public sealed class HeadlessHost
             host.RunFrame();
             if (scene.QuitRequested) break;
         }
+        autoplayer?.RunEnded(scene);
         context.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Headless run ended after {scene.Clock.FrameCount} frames ({scene.Clock.TimeExact:0.###} s)"));
         context.Log.Close();
         return exitCode;

@@ -19,6 +19,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     private readonly Scene _scene;
     private readonly float? _quitAfterSeconds;
     private readonly InputScriptPlayer? _player;
+    private readonly IScenePlayer? _autoplayer;
     private readonly Action<string> _requestScreenshot;
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputMapper _input = new();
@@ -32,8 +33,9 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     private bool _drawnOnce;
     private bool _ending;
 
-    public CakeStrikeGame(Scene scene, float? quitAfterSeconds, InputScript? script)
+    public CakeStrikeGame(Scene scene, float? quitAfterSeconds, InputScript? script, IScenePlayer? autoplayer = null)
     {
+        _autoplayer = autoplayer;
         _scene = scene;
         _quitAfterSeconds = quitAfterSeconds;
         _player = script is null ? null : new InputScriptPlayer(script);
@@ -83,6 +85,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
             return;
         }
         _input.Update(_scene.Input, _letterbox, IsActive, _scene.Clock.TimeExact);
+        _autoplayer?.BeforeFrame(_scene);
         var seconds = MathF.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameSeconds);
         _scene.Step(seconds);
         var timeUp = _quitAfterSeconds is { } limit && _scene.Clock.Time >= limit;

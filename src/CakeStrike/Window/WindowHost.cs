@@ -7,7 +7,7 @@ namespace CakeStrike.Window;
 internal static class WindowHost
 {
     /// <summary>Returns the exit code: 0 a normal end, 2 a failed script command, 3 no window could be opened.</summary>
-    public static int Run(EngineOptions options, InputScript? script, Action<Scene> buildScene)
+    public static int Run(EngineOptions options, InputScript? script, Action<Scene> buildScene, IScenePlayer? autoplayer = null)
     {
         var openAl = AudioStartup.TryInitialize() ? new OpenAlAudioBackend() : null;
         var context = EngineSetup.CreateContext(options, (IAudioBackend?)openAl ?? new SilentAudioBackend(), backgroundLoads: true);
@@ -18,8 +18,9 @@ internal static class WindowHost
         buildScene(scene);
         try
         {
-            using var game = new CakeStrikeGame(scene, options.Seconds, script);
+            using var game = new CakeStrikeGame(scene, options.Seconds, script, autoplayer);
             game.Run();
+            autoplayer?.RunEnded(scene);
             return game.ExitCode;
         }
         catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or InvalidOperationException or DllNotFoundException)
