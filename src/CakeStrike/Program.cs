@@ -20,7 +20,7 @@ internal static class Program
             Console.WriteLine(EngineOptions.Usage);
             return 0;
         }
-        if (options.Benchmark) return BenchmarkRun.Run(options);
+        if (options.Benchmark) return options.EngineBenchmark ? EngineBenchmark.Run(options) : PlayBenchmark.Run(options);
 
         // A broken script is reported before anything starts, in either host.
         if (!InputScript.TryLoad(options.InputFile, out var script)) return 1;

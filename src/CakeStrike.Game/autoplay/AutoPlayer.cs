@@ -22,7 +22,7 @@ public sealed class AutoPlayer : IScenePlayer
     /// does now and then; a tool on the next cake may then catch the chef. Without these slips a
     /// quick player would never lose.
     /// </summary>
-    public const int StrikesBetweenSlips = 60;
+    public const int StrikesBetweenSlips = 40;
 
     private readonly double _strikeInterval;
     private readonly double _reaction;

@@ -3,8 +3,8 @@ using CakeStrike.Engine;
 
 namespace CakeStrike.Benchmark;
 
-/// <summary>--benchmark: steps the benchmark scene headless and prints its speed and its garbage per frame.</summary>
-internal static class BenchmarkRun
+/// <summary>--benchmark engine: steps the synthetic benchmark scene headless and prints its speed and its garbage per frame.</summary>
+internal static class EngineBenchmark
 {
     public const int WarmUpFrames = 1_000;
     public const int MeasuredFrames = 100_000;

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Globalization;
+using CakeStrike.Engine;
+
+namespace CakeStrike.Benchmark;
+
+/// <summary>
+/// Times one stretch of frames and counts the bytes each allocates, keeping frames that wrote a
+/// log line apart (building a log text allocates by nature), plus collections by generation.
+/// </summary>
+internal sealed class FrameMeter
+{
+    private readonly string _name;
+    private readonly int[] _collectionsAtStart = new int[3];
+    private int _linesThisFrame;
+    private long _ticks;
+    private long _slowestTicks;
+    private double _gameSeconds;
+
+    public FrameMeter(string name, PlatformLog log)
+    {
+        _name = name;
+        log.LineWritten += (_, _) => _linesThisFrame++;
+    }
+
+    public long Frames { get; private set; }
+    public long QuietFrames { get; private set; }
+    public long QuietBytes { get; private set; }
+    public long LoggedFrames => Frames - QuietFrames;
+    public long LoggedBytes { get; private set; }
+    public double RealTimeFactor => _ticks == 0 ? 0 : _gameSeconds / ((double)_ticks / Stopwatch.Frequency);
+    public double SlowestMilliseconds => _slowestTicks * 1000.0 / Stopwatch.Frequency;
+    public double LastFrameMilliseconds { get; private set; }
+
+    public void Begin()
+    {
+        for (var i = 0; i < _collectionsAtStart.Length; i++) _collectionsAtStart[i] = GC.CollectionCount(i);
+    }
+
+    /// <summary>Runs one frame under the meter; true when it wrote a log line.</summary>
+    public bool Frame(HeadlessHost host, IScenePlayer? player)
+    {
+        _linesThisFrame = 0;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        player?.BeforeFrame(host.Scene);
+        host.RunFrame();
+        var ticks = Stopwatch.GetTimestamp() - start;
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        _ticks += ticks;
+        LastFrameMilliseconds = ticks * 1000.0 / Stopwatch.Frequency;
+        if (ticks > _slowestTicks) _slowestTicks = ticks;
+        _gameSeconds += host.FrameTime;
+        Frames++;
+        if (_linesThisFrame == 0)
+        {
+            QuietFrames++;
+            QuietBytes += bytes;
+            return false;
+        }
+        LoggedBytes += bytes;
+        return true;
+    }
+
+    public string Report()
+    {
+        var quiet = QuietFrames == 0 ? 0 : (double)QuietBytes / QuietFrames;
+        var logged = LoggedFrames == 0 ? 0 : (double)LoggedBytes / LoggedFrames;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{_name,-6} {RealTimeFactor,6:0}x real time ({Frames} frames, {_gameSeconds:0} s of game time); " +
+            $"{quiet:0.##} B a frame without a log line ({QuietFrames} frames, {QuietBytes} B), " +
+            $"{logged:0} B with one ({LoggedFrames} frames); " +
+            $"GC {Collections(0)}/{Collections(1)}/{Collections(2)} (gen 0/1/2); slowest frame {SlowestMilliseconds:0.00} ms");
+    }
+
+    private int Collections(int generation) => GC.CollectionCount(generation) - _collectionsAtStart[generation];
+}

@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Globalization;
+using CakeStrike.Engine;
+using CakeStrike.Game;
+
+namespace CakeStrike.Benchmark;
+
+/// <summary>
+/// --benchmark: the real game scene, headless, first at the menu, then played by the autoplayer
+/// (at max rate unless --autoplay-rate says otherwise) for --seconds of game time (600 by default),
+/// then paused. Prints for each stretch how many times faster than real time it ran, the bytes a
+/// frame allocated with and without a log line, the collections and the slowest frame, then the
+/// time per save.
+/// </summary>
+internal static class PlayBenchmark
+{
+    private const float WarmUpSeconds = 20f;
+    private const float MenuSeconds = 300f;
+    private const float DefaultPlaySeconds = 600f;
+    private const float PauseSeconds = 120f;
+    private const int TimedSaves = 20;
+
+    public static int Run(EngineOptions options)
+    {
+        var dataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "cakestrike-benchmark", Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        // A fresh save each time, so every run plays the same games.
+        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        var seed = options.Seed ?? 1;
+        var rate = options.Autoplay ? options.AutoplayRate : float.PositiveInfinity;
+        var runOptions = new EngineOptions { Headless = true, Fps = options.Fps, Seed = seed, DataDir = dataDir, Language = "English" };
+        // The game's log still goes to its file; the console shows only the report.
+        var stdout = Console.Out;
+        Console.SetOut(TextWriter.Null);
+        var context = EngineSetup.CreateContext(runOptions, new SilentAudioBackend(), backgroundLoads: false);
+        var scene = new Scene(context);
+        GameSceneBuilder.Build(scene);
+        var host = new HeadlessHost(scene, options.Fps);
+        var autoplayer = new AutoPlayer(rate);
+        var saveFrames = new List<double>();
+        var saving = false;
+        context.Log.LineWritten += (_, line) => saving |= line.EndsWith("Saving data", StringComparison.Ordinal);
+
+        var menu = new FrameMeter("menu", context.Log);
+        var play = new FrameMeter("play", context.Log);
+        var pause = new FrameMeter("pause", context.Log);
+        List<double> saveAlone;
+        try
+        {
+            host.RunSeconds(WarmUpSeconds);
+            Measure(menu, host, null, MenuSeconds);
+
+            play.Begin();
+            for (var frames = host.FramesFor(options.Seconds ?? DefaultPlaySeconds); frames > 0; frames--)
+            {
+                saving = false;
+                if (play.Frame(host, autoplayer) && saving) saveFrames.Add(play.LastFrameMilliseconds);
+            }
+
+            PauseAGame(host, autoplayer);
+            Measure(pause, host, null, PauseSeconds);
+            saveAlone = TimeSaves();
+            context.Log.Close();
+        }
+        finally
+        {
+            Console.SetOut(stdout);
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Real-play benchmark: seed {seed}, autoplay {(float.IsPositiveInfinity(rate) ? "max" : rate.ToString(CultureInfo.InvariantCulture))}, frames of 1/{options.Fps} s, {Environment.ProcessorCount} cores"));
+        Console.WriteLine(menu.Report());
+        Console.WriteLine(play.Report());
+        Console.WriteLine(pause.Report());
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"games  {autoplayer.Games} in {options.Seconds ?? DefaultPlaySeconds:0} s (one every {(options.Seconds ?? DefaultPlaySeconds) / Math.Max(1, autoplayer.Games):0} s), mean score {autoplayer.MeanScore:0.0}, best {autoplayer.BestScore}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"saves  {saveFrames.Count} at game ends, those frames {Median(saveFrames):0.00} ms median, {Max(saveFrames):0.00} ms at most; a save alone {Median(saveAlone):0.00} ms median of {TimedSaves}"));
+        return 0;
+    }
+
+    private static void Measure(FrameMeter meter, HeadlessHost host, IScenePlayer? player, float seconds)
+    {
+        meter.Begin();
+        for (var frames = host.FramesFor(seconds); frames > 0; frames--) meter.Frame(host, player);
+    }
+
+    // Plays on until a game runs and its line stands, then presses pause as a player would.
+    private static void PauseAGame(HeadlessHost host, AutoPlayer autoplayer)
+    {
+        var controller = host.Scene.FindScript<GameManagerScript>()!;
+        for (var frames = 0; frames < host.FramesFor(60f); frames++)
+        {
+            if (controller.GameState == GameManagerScript.GameStateEnum.PlayGame && controller.TotalCakesHit > 10) break;
+            autoplayer.BeforeFrame(host.Scene);
+            host.RunFrame();
+        }
+        host.Scene.FindButton("PauseButton")?.Click();
+        host.RunFrame();
+    }
+
+    private static List<double> TimeSaves()
+    {
+        var times = new List<double>();
+        var data = GameDataScript.Instance!;
+        for (var i = 0; i < TimedSaves; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            data.SaveData();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        return times;
+    }
+
+    private static double Median(List<double> values)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = new List<double>(values);
+        sorted.Sort();
+        return sorted[sorted.Count / 2];
+    }
+
+    private static double Max(List<double> values)
+    {
+        var max = 0.0;
+        foreach (var value in values) max = Math.Max(max, value);
+        return max;
+    }
+}
