@@ -87,6 +87,7 @@ public sealed class BoxCollider : Component
         _fixedBody = world.CreateBody(AetherVector.From(SceneObject.WorldPosition), 0f, BodyType.Static);
         _fixedBody.Tag = this;
         _fixedBody.IgnoreCCD = true;
+        SceneObject.Scene.Physics.MarkChanged();
         return _fixedBody;
     }
 
@@ -95,12 +96,15 @@ public sealed class BoxCollider : Component
         if (_fixedBody is null) return;
         world.Remove(_fixedBody);
         _fixedBody = null;
+        SceneObject.Scene.Physics.MarkChanged();
     }
 
     private void FollowObject()
     {
         var position = AetherVector.From(SceneObject.WorldPosition);
-        if (_fixedBody!.Position != position) _fixedBody.SetTransform(position, 0f);
+        if (_fixedBody!.Position == position) return;
+        _fixedBody.SetTransform(position, 0f);
+        SceneObject.Scene.Physics.MarkChanged();
     }
 
     private void Rebuild(Body target, Vector2 center, Vector2 size)
@@ -113,6 +117,7 @@ public sealed class BoxCollider : Component
         _fixtureBody = target;
         _builtCenter = center;
         _builtSize = size;
+        SceneObject.Scene.Physics.MarkChanged();
         if (target.BodyType != BodyType.Static) target.Awake = true;
         (target.Tag as PhysicsBody)?.MarkMassDirty();
     }
@@ -124,6 +129,7 @@ public sealed class BoxCollider : Component
         (_fixtureBody.Tag as PhysicsBody)?.MarkMassDirty();
         _fixture = null;
         _fixtureBody = null;
+        SceneObject.Scene.Physics.MarkChanged();
     }
 
     /// <summary>A disabled collider, or one on an inactive object, touches nothing; this works even inside a step.</summary>
@@ -131,7 +137,9 @@ public sealed class BoxCollider : Component
     {
         if (_fixture is null) return;
         var category = _enabled && SceneObject.ActiveInHierarchy ? Category.All : Category.None;
-        if (_fixture.CollidesWith != category) _fixture.CollidesWith = category;
+        if (_fixture.CollidesWith == category) return;
+        _fixture.CollidesWith = category;
+        SceneObject.Scene.Physics.MarkChanged();
     }
 
     /// <summary>The body holding this collider's box left the world and took the box with it.</summary>

@@ -48,7 +48,11 @@ public sealed class PhysicsBody : Component
         set
         {
             if (Native is null) _velocity = value;
-            else Native.LinearVelocity = AetherVector.From(value);
+            else
+            {
+                Native.LinearVelocity = AetherVector.From(value);
+                Scene.Physics.MarkChanged();
+            }
         }
     }
 
@@ -70,6 +74,11 @@ public sealed class PhysicsBody : Component
 
     private bool IsDynamic => Native is not null && Native.BodyType == BodyType.Dynamic;
 
+    /// <summary>Awake, or about to be pushed or to lose or regain its gravity (which wakes it).</summary>
+    internal bool MayMove =>
+        Native is { Enabled: true } native
+        && (native.Awake || _force != Vector2.Zero || (native.BodyType == BodyType.Dynamic && native.IgnoreGravity != (GravityScale != 1f)));
+
     internal void MarkMassDirty() => _massDirty = true;
 
     /// <summary>Before a fixed step: joins the world, takes over kind, activity and rotation lock, and follows script moves.</summary>
@@ -83,6 +92,7 @@ public sealed class PhysicsBody : Component
         {
             Native.FixedRotation = LockRotation;
             _massDirty = true;
+            Scene.Physics.MarkChanged();
         }
         if (_appliedMass != Mass) _massDirty = true;
         _previousPosition = _currentPosition;
@@ -97,6 +107,7 @@ public sealed class PhysicsBody : Component
         Native.LinearVelocity = AetherVector.From(_velocity);
         Native.FixedRotation = LockRotation;
         StandAt(position);
+        Scene.Physics.MarkChanged();
     }
 
     private BodyType NativeKind => _kind == BodyKind.Dynamic ? BodyType.Dynamic : BodyType.Kinematic;
@@ -109,13 +120,16 @@ public sealed class PhysicsBody : Component
         Native.AngularVelocity = 0f;
         Native.Awake = true;
         _massDirty = true;
+        Scene.Physics.MarkChanged();
     }
 
     /// <summary>An inactive object's body leaves the world: it neither moves nor touches anything.</summary>
     internal void RefreshActivity()
     {
         var active = SceneObject.ActiveInHierarchy;
-        if (Native is not null && Native.Enabled != active) Native.Enabled = active;
+        if (Native is null || Native.Enabled == active) return;
+        Native.Enabled = active;
+        Scene.Physics.MarkChanged();
     }
 
     private void FollowObject()
@@ -127,6 +141,7 @@ public sealed class PhysicsBody : Component
         // A sleeping body placed in mid-air must fall.
         Native.Awake = true;
         StandAt(position);
+        Scene.Physics.MarkChanged();
     }
 
     /// <summary>A body placed anew has no movement to interpolate.</summary>
@@ -149,6 +164,7 @@ public sealed class PhysicsBody : Component
         _massDirty = false;
         _appliedMass = Mass;
         if (!IsDynamic) return;
+        Scene.Physics.MarkChanged();
         // Aether cannot simulate a weightless dynamic body.
         var mass = Mass > 0f ? Mass : 1f;
         var fixtures = Native.FixtureList;
@@ -217,6 +233,7 @@ public sealed class PhysicsBody : Component
     {
         if (Native is not null) world.Remove(Native);
         Native = null;
+        Scene.Physics.MarkChanged();
         InWorld = false;
     }
 }

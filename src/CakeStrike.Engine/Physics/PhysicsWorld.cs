@@ -25,6 +25,9 @@ public sealed class PhysicsWorld
     };
     private float _accumulator;
 
+    // Set whenever the engine changes anything in Aether; a step with nothing awake and nothing changed would change nothing.
+    private bool _changed = true;
+
     internal PhysicsWorld(Scene scene)
     {
         Scene = scene;
@@ -42,6 +45,7 @@ public sealed class PhysicsWorld
         set
         {
             _world.Gravity = AetherVector.From(value);
+            MarkChanged();
             // Resting bodies sleep and would not notice.
             for (var i = 0; i < _bodies.Count; i++)
                 if (_bodies[i].Native is { } body) body.Awake = true;
@@ -71,10 +75,28 @@ public sealed class PhysicsWorld
     private void Step()
     {
         SyncBeforeStep();
-        for (var i = 0; i < PhysicsTuning.Substeps; i++) Substep();
+        if (_changed || AnyBodyMayMove())
+        {
+            _changed = false;
+            for (var i = 0; i < PhysicsTuning.Substeps; i++) Substep();
+        }
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
         StepCount++;
         if (_contacts.Count > 0) _contacts.Deliver(Scene.Log);
+    }
+
+    /// <summary>The engine changed something in Aether since the last step that ran.</summary>
+    internal void MarkChanged() => _changed = true;
+
+    /// <summary>
+    /// Aether moves only awake bodies and touches contacts only around them, so while every body
+    /// sleeps and nothing was changed its step leaves the world exactly as it was.
+    /// </summary>
+    private bool AnyBodyMayMove()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].MayMove) return true;
+        return false;
     }
 
     /// <summary>Everything scripts changed since the last step reaches Aether here, outside its locked step.</summary>
