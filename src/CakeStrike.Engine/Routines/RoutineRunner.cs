@@ -7,9 +7,9 @@ internal sealed class RoutineRunner(Scene scene)
 
     internal Scene Scene { get; } = scene;
 
-    public TimedRoutine Start(SceneObject owner, IEnumerator<Wait> body)
+    public TimedRoutine Start(SceneObject owner, IEnumerator<Wait> body, TimedRoutine? reuse = null)
     {
-        var routine = new TimedRoutine(owner, body);
+        var routine = reuse is { Listed: false } && reuse.Owner == owner && reuse.Body == body ? reuse.Rewind() : new TimedRoutine(owner, body);
         if (!owner.ActiveInHierarchy)
         {
             routine.IsRunning = false;
@@ -17,6 +17,7 @@ internal sealed class RoutineRunner(Scene scene)
             return routine;
         }
         _routines.Add(routine);
+        routine.Listed = true;
         Resume(routine);
         return routine;
     }
@@ -73,7 +74,10 @@ internal sealed class RoutineRunner(Scene scene)
     {
         var kept = 0;
         for (var i = 0; i < _routines.Count; i++)
+        {
             if (_routines[i].IsRunning) _routines[kept++] = _routines[i];
+            else _routines[i].Listed = false;
+        }
         _routines.RemoveRange(kept, _routines.Count - kept);
     }
 }

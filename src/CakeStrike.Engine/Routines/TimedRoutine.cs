@@ -19,6 +19,19 @@ public sealed class TimedRoutine
 
     public bool IsRunning { get; internal set; } = true;
 
+    /// <summary>In the scene's list of routines; a finished routine leaves it at the end of the frame's routine pass.</summary>
+    internal bool Listed;
+
+    /// <summary>Ready to run its (rewound) body again as if new.</summary>
+    internal TimedRoutine Rewind()
+    {
+        IsRunning = true;
+        SecondsLeft = 0f;
+        WaitingFor = null;
+        LastRunFrame = 0;
+        return this;
+    }
+
     public void Stop() => IsRunning = false;
 
     internal void WaitFor(Wait wait)

@@ -156,6 +156,14 @@ public sealed class SceneObject
     /// <summary>Starts a timed routine on this object; it runs at once up to its first wait.</summary>
     public TimedRoutine StartRoutine(IEnumerator<Wait> routine) => Scene.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine whose body has been rewound to its first step, reusing <paramref name="finished"/>
+    /// (the routine that last ran this body) once the scene is done with it, so a routine started
+    /// over and over makes no garbage.
+    /// </summary>
+    public TimedRoutine StartRoutine(IEnumerator<Wait> rewoundBody, TimedRoutine? finished) =>
+        Scene.Routines.Start(this, rewoundBody, finished);
+
     public void StopAllRoutines() => Scene.Routines.StopAll(this);
 
     public override string ToString() => $"{Name} (SceneObject)";

@@ -22,14 +22,19 @@ public abstract class Singleton<T> : SceneScript where T : Singleton<T>, new()
                 Debug.LogWarning("[Singleton] Instance '" + typeof(T).Name + "' already destroyed on application quit. Won't create again - returning null.");
                 return null;
             }
+            // Once found, the instance is read without the lock for as long as it is the live one.
+            var instance = Volatile.Read(ref _instance);
+            if (IsLive(instance)) return instance;
             lock (_lock)
             {
-                if (_instance is null || _instance.SceneObject.IsDestroyed || _instance.Scene != Scene.Current)
-                    _instance = FindOrCreate();
+                if (!IsLive(_instance)) Volatile.Write(ref _instance, FindOrCreate());
                 return _instance;
             }
         }
     }
+
+    private static bool IsLive(T? instance) =>
+        instance is not null && !instance.SceneObject.IsDestroyed && instance.Scene == Scene.Current;
 
     private static T FindOrCreate()
     {

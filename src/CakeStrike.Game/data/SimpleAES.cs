@@ -13,7 +13,10 @@ public static class SimpleAES
 {
     private const int Iterations = 1000;
     private const int KeySizeBits = 256;
+    private const int BlockBytes = 16;
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private static readonly object CipherLock = new();
+    private static KeyedCipher? _cipher;
 
     // None when the deployment settings hold no usable salt; every call then fails.
     private static readonly byte[]? _salt = SaltBytes(DeploymentSettings.Current.SaveSalt);
@@ -27,24 +30,16 @@ public static class SimpleAES
     internal static string Encrypt(string plainText, string sharedSecret, byte[]? salt)
     {
         var usableSalt = CheckArguments(plainText, nameof(plainText), sharedSecret, salt);
-        var key = DeriveKey(sharedSecret, usableSalt);
-        using var aes = Aes.Create();
-        try
-        {
-            SetUp(aes, key);
-            aes.GenerateIV();
-            var iv = aes.IV;
-            var cipher = aes.EncryptCbc(Utf8.GetBytes(plainText), iv, PaddingMode.PKCS7);
-            var envelope = new byte[sizeof(int) + iv.Length + cipher.Length];
-            BinaryPrimitives.WriteInt32LittleEndian(envelope, iv.Length);
-            iv.CopyTo(envelope, sizeof(int));
-            cipher.CopyTo(envelope, sizeof(int) + iv.Length);
-            return Convert.ToBase64String(envelope);
-        }
-        finally
-        {
-            Wipe(aes, key);
-        }
+        var plain = Utf8.GetBytes(plainText);
+        Span<byte> iv = stackalloc byte[BlockBytes];
+        RandomNumberGenerator.Fill(iv);
+        byte[] cipher;
+        lock (CipherLock) cipher = CipherFor(sharedSecret, usableSalt).EncryptCbc(plain, iv, PaddingMode.PKCS7);
+        var envelope = new byte[sizeof(int) + iv.Length + cipher.Length];
+        BinaryPrimitives.WriteInt32LittleEndian(envelope, iv.Length);
+        iv.CopyTo(envelope.AsSpan(sizeof(int)));
+        cipher.CopyTo(envelope, sizeof(int) + iv.Length);
+        return Convert.ToBase64String(envelope);
     }
 
     internal static string Decrypt(string cipherText, string sharedSecret, byte[]? salt)
@@ -52,23 +47,38 @@ public static class SimpleAES
         var usableSalt = CheckArguments(cipherText, nameof(cipherText), sharedSecret, salt);
         var bytes = Convert.FromBase64String(cipherText);
         using var stream = new MemoryStream(bytes, writable: false);
-        // Derived only after the Base64 text is read, so a broken text leaves no key unwiped.
-        var key = DeriveKey(sharedSecret, usableSalt);
-        using var aes = Aes.Create();
+        var iv = ReadByteArray(stream);
+        var rest = bytes.AsSpan((int)stream.Position);
+        byte[] plain;
+        lock (CipherLock) plain = CipherFor(sharedSecret, usableSalt).DecryptCbc(rest, iv, PaddingMode.PKCS7);
+        using var reader = new StreamReader(new MemoryStream(plain), Utf8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>
+    /// The cipher keyed for this pass phrase and salt. Deriving the key is the slow part of a save,
+    /// so the last one is kept with its cipher object; callers hold <see cref="CipherLock"/>.
+    /// </summary>
+    private static Aes CipherFor(string sharedSecret, byte[] salt)
+    {
+        var cached = _cipher;
+        if (cached is not null && cached.Secret == sharedSecret && cached.Salt.AsSpan().SequenceEqual(salt)) return cached.Aes;
+        var key = DeriveKey(sharedSecret, salt);
+        var aes = Aes.Create();
         try
         {
             SetUp(aes, key);
-            var iv = ReadByteArray(stream);
-            var rest = bytes.AsSpan((int)stream.Position);
-            var plain = aes.DecryptCbc(rest, iv, PaddingMode.PKCS7);
-            using var reader = new StreamReader(new MemoryStream(plain), Utf8, detectEncodingFromByteOrderMarks: true);
-            return reader.ReadToEnd();
         }
         finally
         {
-            Wipe(aes, key);
+            CryptographicOperations.ZeroMemory(key);
         }
+        cached?.Aes.Dispose();
+        _cipher = new KeyedCipher(sharedSecret, (byte[])salt.Clone(), aes);
+        return aes;
     }
+
+    private sealed record KeyedCipher(string Secret, byte[] Salt, Aes Aes);
 
     /// <summary>The salt, once the text, the secret and the salt are all there.</summary>
     private static byte[] CheckArguments(string text, string textName, string sharedSecret, byte[]? salt)
@@ -87,12 +97,6 @@ public static class SimpleAES
         aes.Mode = CipherMode.CBC;
         aes.Padding = PaddingMode.PKCS7;
         aes.Key = key;
-    }
-
-    private static void Wipe(Aes aes, byte[] key)
-    {
-        CryptographicOperations.ZeroMemory(key);
-        aes.Clear();
     }
 
     private static byte[] ReadByteArray(Stream s)

@@ -18,8 +18,13 @@ public sealed class ChefScript : SceneScript
     private float mKnowOutTimeFrameCounter;
     private Vector2 mChefOriginalPosition;
 
+    // The strike's steps and the routine that last ran them, started again on every strike.
+    private StrikeSteps mStrikeSteps = null!;
+    private TimedRoutine? mStrikeRoutine;
+
     public override void Start()
     {
+        mStrikeSteps = new StrikeSteps(this);
         mChefSceneObject = Scene.Find("ChefImage")!;
         mChefSpriteRenderer = mChefSceneObject.GetComponent<SpriteView>()!;
         LoadChefImages();
@@ -65,7 +70,7 @@ public sealed class ChefScript : SceneScript
         float x = mChefSceneObject.LocalPosition.X;
         if (isRight && x < 0f) MoveImageToSide(left: false);
         else if (!isRight && x > 0f) MoveImageToSide(left: true);
-        StartRoutine(MakeAction());
+        MakeAction();
     }
 
     private void MoveImageToSide(bool left)
@@ -76,12 +81,49 @@ public sealed class ChefScript : SceneScript
         GameDataScript.Instance!.chefIsLeftPosition = left;
     }
 
-    private IEnumerator<Wait> MakeAction()
+    private void MakeAction()
     {
-        mChefSpriteRenderer.Sprite = mChefActionScript;
-        yield return Wait.ForSeconds(AppConfigurationScript.CHEF_MAKE_HIT_DELAY);
-        mChefSpriteRenderer.Sprite = mChefNormalSprite;
-        EventManagerScript.TriggerEvent(EventManagerScript.EVENT__CHEF_FINISH_ACTION);
+        // Two strikes overlap only when the event is raised again within the delay; the second gets its own steps.
+        if (mStrikeRoutine is { IsRunning: true })
+        {
+            mStrikeSteps = new StrikeSteps(this);
+            mStrikeRoutine = null;
+        }
+        mStrikeSteps.Reset();
+        mStrikeRoutine = SceneObject.StartRoutine(mStrikeSteps, mStrikeRoutine);
+    }
+
+    /// <summary>
+    /// The strike routine: show the striking picture, wait <c>CHEF_MAKE_HIT_DELAY</c>, show the
+    /// standing picture and report the strike over. Written out as steps so one object serves every strike.
+    /// </summary>
+    private sealed class StrikeSteps(ChefScript chef) : IEnumerator<Wait>
+    {
+        private int _step;
+
+        public Wait Current { get; private set; }
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    chef.mChefSpriteRenderer.Sprite = chef.mChefActionScript;
+                    Current = Wait.ForSeconds(AppConfigurationScript.CHEF_MAKE_HIT_DELAY);
+                    return true;
+                case 1:
+                    chef.mChefSpriteRenderer.Sprite = chef.mChefNormalSprite;
+                    EventManagerScript.TriggerEvent(EventManagerScript.EVENT__CHEF_FINISH_ACTION);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
+
+        public void Dispose() { }
     }
 
     private void OnGameOver(EventArg arg)

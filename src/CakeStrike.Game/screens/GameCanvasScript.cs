@@ -192,6 +192,6 @@ public sealed class GameCanvasScript : SceneScript
         int score = Data.currentGameScore;
         if (score == mShownScore) return;
         mShownScore = score;
-        mScoreText.Text = score.ToString(CultureInfo.InvariantCulture);
+        mScoreText.Text = NumberText.Of(score);
     }
 }
