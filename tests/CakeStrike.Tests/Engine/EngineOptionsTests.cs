@@ -41,6 +41,9 @@ public sealed class EngineOptionsTests
     [InlineData("--seconds soon", "Invalid value for --seconds: soon")]
     [InlineData("--seed x", "Invalid value for --seed: x")]
     [InlineData("--input --headless", "Invalid value for --input: --headless")]
+    [InlineData("--autoplay-rate 0", "Invalid value for --autoplay-rate: 0")]
+    [InlineData("--autoplay-rate fast", "Invalid value for --autoplay-rate: fast")]
+    [InlineData("--autoplay-rate", "Missing value for --autoplay-rate")]
     public void A_bad_argument_gives_an_error(string args, string error)
     {
         var (options, message) = EngineOptions.Parse(args.Split(' '));
@@ -49,10 +52,25 @@ public sealed class EngineOptionsTests
         Assert.StartsWith(error, message);
     }
 
+    [Theory]
+    [InlineData("--autoplay", true, EngineOptions.DefaultAutoplayRate, false, false)]
+    [InlineData("--autoplay-rate 2.5", true, 2.5f, false, false)]
+    [InlineData("--autoplay-rate max", true, float.PositiveInfinity, false, false)]
+    [InlineData("--benchmark", false, EngineOptions.DefaultAutoplayRate, true, false)]
+    [InlineData("--benchmark engine", false, EngineOptions.DefaultAutoplayRate, true, true)]
+    [InlineData("--benchmark --autoplay-rate 3", true, 3f, true, false)]
+    public void Autoplay_and_benchmark_options_are_read(string args, bool autoplay, float rate, bool benchmark, bool engine)
+    {
+        var (options, error) = EngineOptions.Parse(args.Split(' '));
+
+        Assert.Null(error);
+        Assert.Equal((autoplay, rate, benchmark, engine), (options!.Autoplay, options.AutoplayRate, options.Benchmark, options.EngineBenchmark));
+    }
+
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (var option in new[] { "--headless", "--fps", "--seconds", "--seed", "--data-dir", "--language", "--input", "--benchmark", "--help" })
+        foreach (var option in new[] { "--headless", "--fps", "--seconds", "--seed", "--data-dir", "--language", "--input", "--autoplay", "--autoplay-rate", "--benchmark", "--help" })
             Assert.Contains(option, EngineOptions.Usage);
     }
 }
