@@ -2,7 +2,7 @@ namespace CakeStrike.Engine;
 
 /// <summary>
 /// One named animation state: keyframed tracks on the controller's object or on a child (by name),
-/// linear between keys. When it ends it holds its last values, loops, or leads to <see cref="Next"/>.
+/// eased between keys (linear unless a key says otherwise). When it ends it holds its last values, loops, or leads to <see cref="Next"/>.
 /// </summary>
 public sealed class AnimationClip(string name, float length)
 {

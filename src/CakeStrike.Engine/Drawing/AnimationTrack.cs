@@ -9,7 +9,7 @@ internal sealed class AnimationTrack(string? target, AnimatedProperty property, 
 
     /// <summary>
     /// The value at <paramref name="time"/>: the first before the first key, the last after the last,
-    /// linear between. Keys made with <see cref="Keyframe.FromCurrent"/> stand for <paramref name="startValue"/>.
+    /// between two keys along the later key's easing. Keys made with <see cref="Keyframe.FromCurrent"/> stand for <paramref name="startValue"/>.
     /// </summary>
     public float ValueAt(float time, float startValue = 0)
     {
@@ -23,7 +23,7 @@ internal sealed class AnimationTrack(string? target, AnimatedProperty property, 
             if (Frames is not null) return from;
             var to = ValueOf(key, startValue);
             var span = key.Time - keys[i - 1].Time;
-            return span <= 0 ? to : from + (to - from) * (time - keys[i - 1].Time) / span;
+            return span <= 0 ? to : from + (to - from) * EasingCurves.Apply(key.Ease, (time - keys[i - 1].Time) / span);
         }
         return ValueOf(keys[^1], startValue);
     }

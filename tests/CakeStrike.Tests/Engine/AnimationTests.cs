@@ -44,6 +44,28 @@ public sealed class AnimationTests : IDisposable
         Assert.Equal(y, DropFor(seconds, new(1.0f, 4), new(0.2f, 0), new(0.6f, 1), new(0.6f, 3)), 4);
     }
 
+    // From 0 at 0 s to 10 at 1 s: how far along the way each curve is at 0.2 s and 0.5 s, and that every one ends on the key.
+    [Theory]
+    [InlineData(Easing.Linear, 0.2f, 2f)]
+    [InlineData(Easing.OutCubic, 0.2f, 4.88f)]
+    [InlineData(Easing.InCubic, 0.5f, 1.25f)]
+    [InlineData(Easing.InOutSine, 0.5f, 5f)]
+    [InlineData(Easing.OutBack, 0.8f, 10.46f)]
+    [InlineData(Easing.OutBack, 1.0f, 10f)]
+    [InlineData(Easing.OutCubic, 1.2f, 10f)]
+    public void A_key_eases_the_way_into_it(Easing ease, float seconds, float y)
+    {
+        Assert.Equal(y, DropFor(seconds, new(0, 0), new(1, 10, ease)), 1);
+    }
+
+    [Fact]
+    public void An_eased_key_after_a_key_from_the_current_value_starts_where_the_target_stood()
+    {
+        _child.LocalPosition = new Vector2(0, 20);
+
+        Assert.Equal(20 - 20 * 0.488f, DropFor(0.2f, Keyframe.FromCurrent(0), new(1, 0, Easing.OutCubic)), 1);
+    }
+
     /// <summary>Plays a "Drop" state moving the thread along <paramref name="keys"/>; the thread's height after that many seconds.</summary>
     private float DropFor(float seconds, params Keyframe[] keys)
     {
