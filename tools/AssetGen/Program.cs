@@ -30,7 +30,7 @@ public static class Program
         try
         {
             if (what is "art" or "all") ArtGenerator.Run(outDir);
-            if (what is "fonts" or "all") FontBaker.Run(outDir);
+            if (what is "fonts" or "all") FontBaker.Run(outDir, LanguageFile());
             if (what is "sounds" or "all") SoundGenerator.Run(outDir);
         }
         catch (FileNotFoundException missing)
@@ -41,6 +41,9 @@ public static class Program
         Console.WriteLine($"Assets written to {outDir}");
         return 0;
     }
+
+    // The texts are written by hand, not generated: they are always read from the repository.
+    private static string LanguageFile() => Path.Combine(FindResourcesFolder(), "Languages", "languages_texts.xml");
 
     private static string FindResourcesFolder()
     {

@@ -13,6 +13,14 @@ public sealed class FontAtlas(string name, Sprite atlas, float pixelSize, float 
     public float Ascent { get; } = ascent;
     public IReadOnlyDictionary<char, Glyph> Glyphs { get; } = glyphs;
 
+    /// <summary>
+    /// The same letters with an outline of <see cref="OutlineColor"/> baked around them, in the same
+    /// picture and with the same advances, or none when the atlas has no such set.
+    /// </summary>
+    public FontAtlas? Outlined { get; init; }
+
+    public Color OutlineColor { get; init; }
+
     /// <summary>The window host's font object, made on first draw.</summary>
     public object? Native { get; set; }
 }

@@ -10,8 +10,27 @@ internal static class FontAtlasReader
     {
         using var document = JsonDocument.Parse(json);
         var root = document.RootElement;
+        var glyphs = ReadGlyphs(Required(root, "glyphs"));
+        float pixelSize = Required(root, "pixelSize").GetSingle(), lineHeight = Required(root, "lineHeight").GetSingle();
+        float ascent = Required(root, "ascent").GetSingle();
+        FontAtlas? outlined = null;
+        var outlineColor = Color.Transparent;
+        if (root.TryGetProperty("outlined", out var set))
+        {
+            outlineColor = ParseColor(Required(set, "color").GetString());
+            outlined = new FontAtlas(name + " (outlined)", atlas, pixelSize, lineHeight, ascent, ReadGlyphs(Required(set, "glyphs")));
+        }
+        return new FontAtlas(name, atlas, pixelSize, lineHeight, ascent, glyphs)
+        {
+            Outlined = outlined,
+            OutlineColor = outlineColor,
+        };
+    }
+
+    private static Dictionary<char, Glyph> ReadGlyphs(JsonElement list)
+    {
         var glyphs = new Dictionary<char, Glyph>();
-        foreach (var item in Required(root, "glyphs").EnumerateArray())
+        foreach (var item in list.EnumerateArray())
         {
             var code = Required(item, "c").GetInt32();
             if (code < 0 || code > char.MaxValue) throw new InvalidDataException($"glyph code {code} out of range");
@@ -21,8 +40,15 @@ internal static class FontAtlasReader
                 Required(item, "w").GetInt32(), Required(item, "h").GetInt32(),
                 Required(item, "ox").GetSingle(), Required(item, "oy").GetSingle(), Required(item, "adv").GetSingle());
         }
-        return new FontAtlas(name, atlas,
-            Required(root, "pixelSize").GetSingle(), Required(root, "lineHeight").GetSingle(), Required(root, "ascent").GetSingle(), glyphs);
+        return glyphs;
+    }
+
+    /// <summary>"RRGGBB" in hexadecimal.</summary>
+    private static Color ParseColor(string? text)
+    {
+        if (text is not { Length: 6 } || !int.TryParse(text, System.Globalization.NumberStyles.HexNumber, null, out var rgb))
+            throw new InvalidDataException($"outline colour \"{text}\" is not RRGGBB");
+        return new Color((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
     }
 
     private static JsonElement Required(JsonElement element, string property) =>

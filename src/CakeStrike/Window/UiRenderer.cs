@@ -21,7 +21,7 @@ internal sealed class UiRenderer(TextureCache textures, TextRenderer text)
             var layer = _layers[i];
             _buttonsByGraphic.Clear();
             CollectButtons(layer.SceneObject, layer);
-            DrawObject(layer.SceneObject, layer, batch);
+            DrawObject(layer.SceneObject, layer, batch, 1f);
         }
         batch.End();
     }
@@ -46,19 +46,23 @@ internal sealed class UiRenderer(TextureCache textures, TextRenderer text)
         for (var i = 0; i < children.Count; i++) CollectButtons(children[i], layer);
     }
 
-    private void DrawObject(SceneObject obj, ScreenLayer layer, SpriteBatch batch)
+    /// <param name="alpha">The product of the fades of the widget groups above this object.</param>
+    private void DrawObject(SceneObject obj, ScreenLayer layer, SpriteBatch batch, float alpha)
     {
         if (!obj.ActiveSelf || OwnLayer(obj, layer)) return;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
+            if (components[i] is WidgetGroup { Enabled: true } group) alpha *= group.Color.Alpha;
+        if (alpha <= 0f) return;
+        for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
             if (!component.Enabled) continue;
-            if (component is ImageWidget image) DrawImage(image, batch);
-            else if (component is TextLabel label) text.Draw(label, batch);
+            if (component is ImageWidget image) DrawImage(image, batch, alpha);
+            else if (component is TextLabel label) text.Draw(label, batch, alpha);
         }
         var children = obj.Children;
-        for (var i = 0; i < children.Count; i++) DrawObject(children[i], layer, batch);
+        for (var i = 0; i < children.Count; i++) DrawObject(children[i], layer, batch, alpha);
     }
 
     // A layer nested below another is drawn in its own turn, not as part of its parent.
@@ -68,7 +72,7 @@ internal sealed class UiRenderer(TextureCache textures, TextRenderer text)
         return nested is not null && nested != layer;
     }
 
-    private void DrawImage(ImageWidget image, SpriteBatch batch)
+    private void DrawImage(ImageWidget image, SpriteBatch batch, float alpha)
     {
         var texture = textures.Get(image.Sprite);
         if (texture is null) return;
@@ -77,7 +81,7 @@ internal sealed class UiRenderer(TextureCache textures, TextRenderer text)
         var scale = image.SceneObject.WorldScale;
         var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
         var size = new Vector2(MathF.Abs(rect.Width), MathF.Abs(rect.Height));
-        SceneRenderer.DrawCentred(batch, texture, centre, size, Tint(image), SceneRenderer.Mirror(scale.X, scale.Y));
+        SceneRenderer.DrawCentred(batch, texture, centre, size, Tint(image) * alpha, SceneRenderer.Mirror(scale.X, scale.Y));
     }
 
     private XnaColor Tint(ImageWidget image)

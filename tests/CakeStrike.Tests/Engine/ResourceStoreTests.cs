@@ -51,6 +51,10 @@ public sealed class ResourceStoreTests : IDisposable
         { "bad.wav", Encoding.ASCII.GetBytes("RIFF\0\0\0\0AVI LIST"), "not a RIFF WAVE file" },
         { "bad.wav", TestFiles.Wav(8000, 1, 16, 10)[..36], "no data chunk" },
         { "bad.json", Encoding.UTF8.GetBytes("{\"pixelSize\": 96}"), "missing \"glyphs\"" },
+        {
+            "bad.json", Encoding.UTF8.GetBytes("{\"pixelSize\": 64, \"lineHeight\": 75, \"ascent\": 59, \"glyphs\": [], \"outlined\": {\"color\": \"brown\", \"glyphs\": []}}"),
+            "outline colour \"brown\" is not RRGGBB"
+        },
     };
 
     [Theory]
@@ -126,5 +130,24 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.Equal(new Glyph('A', 0, 0, 60, 70, 2, 19, 64), font.Glyphs['A']);
         Assert.Equal(55.5f, font.Glyphs['€'].Advance);
         Assert.Equal((256, 128), (font.Atlas.PixelWidth, font.Atlas.PixelHeight));
+        Assert.Null(font.Outlined);
+    }
+
+    [Fact]
+    public void A_font_with_an_outlined_set_reads_it_with_its_colour_on_the_same_picture()
+    {
+        _test.AddResource("Fonts/Main.png", TestFiles.Png(256, 128));
+        _test.AddResource("Fonts/Main.json", Encoding.UTF8.GetBytes("""
+            {"pixelSize": 64, "lineHeight": 75, "ascent": 59,
+             "glyphs": [{"c": 65, "x": 0, "y": 0, "w": 40, "h": 50, "ox": 1.0, "oy": 12.0, "adv": 44.0}],
+             "outlined": {"color": "3B2114", "glyphs": [{"c": 65, "x": 40, "y": 0, "w": 70, "h": 80, "ox": -14.0, "oy": -3.0, "adv": 44.0}]}}
+            """));
+
+        var font = Resources.LoadFont("Fonts/Main")!;
+
+        Assert.Equal(new CakeStrike.Engine.Color(0x3B, 0x21, 0x14), font.OutlineColor);
+        Assert.Same(font.Atlas, font.Outlined!.Atlas);
+        Assert.Equal((64f, 75f, 59f), (font.Outlined.PixelSize, font.Outlined.LineHeight, font.Outlined.Ascent));
+        Assert.Equal(new Glyph('A', 40, 0, 70, 80, -14, -3, 44), font.Outlined.Glyphs['A']);
     }
 }

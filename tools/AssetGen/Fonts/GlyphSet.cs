@@ -1,24 +1,24 @@
+using System.Xml;
+
 namespace AssetGen;
 
-/// <summary>The characters the game's texts use in all of their languages.</summary>
+/// <summary>
+/// The characters the game's texts use: printable ASCII (numbers, names, the unlock message), a few
+/// marks of punctuation, and every character of every language in the language file.
+/// </summary>
 public static class GlyphSet
 {
-    private static readonly (int First, int Last)[] Ranges =
-    [
-        (32, 126),    // ASCII
-        (160, 255),   // Latin-1
-        (256, 383),   // Latin Extended-A
-        (1024, 1119), // Cyrillic
-    ];
+    private const string Punctuation = "\u00A0\u00A1\u00AB\u00B7\u00BB\u00BF\u2013\u2014\u2018\u2019\u201C\u201D\u201E\u2022\u2026\u20AC";
 
-    private const string Punctuation = "\u2013\u2014\u2026\u2018\u2019\u201C\u201D\u201E\u00AB\u00BB\u20AC\u2022";
-
-    public static List<char> All()
+    public static List<char> All(string languageFile)
     {
         var set = new SortedSet<char>();
-        foreach (var (first, last) in Ranges)
-            for (var code = first; code <= last; code++) set.Add((char)code);
+        for (var code = 32; code <= 126; code++) set.Add((char)code);
         foreach (var c in Punctuation) set.Add(c);
+        var document = new XmlDocument();
+        document.Load(languageFile);
+        foreach (var c in document.DocumentElement?.InnerText ?? "")
+            if (!char.IsControl(c) && !char.IsSurrogate(c)) set.Add(c);
         return [.. set];
     }
 }
