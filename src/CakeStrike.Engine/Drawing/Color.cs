@@ -10,6 +10,11 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
     public Color WithAlpha(float alpha) => this with { A = Channel(alpha) };
     public float Alpha => A / 255f;
 
+    /// <summary>The colour <paramref name="share"/> of the way from this one to <paramref name="to"/>, alpha included.</summary>
+    public Color Lerp(Color to, float share) => new(
+        Channel((R + (to.R - R) * share) / 255f), Channel((G + (to.G - G) * share) / 255f),
+        Channel((B + (to.B - B) * share) / 255f), Channel((A + (to.A - A) * share) / 255f));
+
     /// <summary>A share from 0 to 1 as a channel byte, rounded; values outside are clamped.</summary>
     internal static byte Channel(float share) => (byte)Math.Clamp(MathF.Round(share * 255f), 0, 255);
 }

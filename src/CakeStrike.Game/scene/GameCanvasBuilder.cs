@@ -4,7 +4,8 @@ namespace CakeStrike.Game;
 
 /// <summary>
 /// The in-game layer: the two halves of the screen and the middle area strike, the time bar, level
-/// and score at the top above the line of cakes, the tap hints and the pause button.
+/// and score at the top above the line of cakes, the tap hints and the pause button, the level-up
+/// ribbon and the first game's words.
 /// </summary>
 internal static class GameCanvasBuilder
 {
@@ -13,29 +14,52 @@ internal static class GameCanvasBuilder
     public static void Build(Scene scene, GameControllerLink link)
     {
         var layer = ScreenWidgets.Layer(scene, "GameCanvas", 10, enabled: false, new GameCanvasScript());
+        layer.AddComponent(new HudEffectsScript());
 
         // Taps strike on the press, not on the release, so that fast tapping feels immediate.
         ScreenWidgets.Area(scene, layer, "LeftTapArea", 270, 960, 540, 1920).Pressed += () => link.Controller?.OnUILeftButtonPressed();
         ScreenWidgets.Area(scene, layer, "RightTapArea", 810, 960, 540, 1920).Pressed += () => link.Controller?.OnUIRightButtonPressed();
         ScreenWidgets.Area(scene, layer, "MiddleButton", 540, 1200, 240, 1100).Pressed += () => link.Controller?.OnUIMiddleButtonPressed();
 
-        var barBackground = ScreenWidgets.Image(scene, layer, "BarBackground", "UI/bar_background", 540, BarY, 620, 90);
+        // The display at the top drops in as a whole when a game starts, once the menu's title has gone.
+        var hud = ScreenWidgets.Group(scene, layer, "Hud", 0, 0);
+        var barBackground = ScreenWidgets.Image(scene, hud, "BarBackground", "UI/bar_background", 540, BarY, 620, 90);
         var bar = ScreenWidgets.Image(scene, barBackground.SceneObject, "BarImage", "UI/bar_fill", -GameCanvasScript.MAX_BAR_SIZE / 2, 0,
             GameCanvasScript.MAX_BAR_SIZE, 50);
         bar.Pivot = new(0f, 0.5f);
 
-        ScreenWidgets.Label(scene, layer, "LevelText", 540, 215, 600, 64, TextStyle.OnScene);
-        ScreenWidgets.Label(scene, layer, "ScoreText", 540, 360, 700, 190, TextStyle.OnScene).Text = "0";
+        ScreenWidgets.Label(scene, hud, "LevelText", 540, 215, 600, 64, TextStyle.OnScene);
+        ScreenWidgets.Label(scene, hud, "ScoreText", 540, 360, 700, 190, TextStyle.OnScene).Text = "0";
+        ScreenWidgets.RoundButton(scene, hud, "PauseButton", "UI/icon_pause", 980, BarY).Clicked += () => link.Controller?.OnUIPauseButtonPressed();
         ScreenWidgets.Image(scene, layer, "LeftTapImage", "UI/tap_left", 190, 1010, 220, 220);
         ScreenWidgets.Image(scene, layer, "RightTapImage", "UI/tap_right", 890, 1010, 220, 220);
-
-        ScreenWidgets.RoundButton(scene, layer, "PauseButton", "UI/icon_pause", 980, BarY).Clicked += () => link.Controller?.OnUIPauseButtonPressed();
+        BuildLevelRibbon(scene, layer);
+        BuildFirstGameHints(scene, layer);
+        HudClips.Add(hud);
 
         // Both effects share the controller: each clip holds the other's widget at rest, so that an
         // effect cut short by the other leaves the score untinted and the bar at its size.
         var animator = layer.AddComponent(new AnimationController());
         animator.AddState(ScoreAtRest(Pulse("TimeUpAnimation", "BarBackground", 0.6f, 1.15f), "ScoreText"));
         animator.AddState(BarAtRest(GoldFlash("ScoreUpAnimation", "ScoreText", 1.0f), "BarBackground"));
+    }
+
+    private static void BuildLevelRibbon(Scene scene, SceneObject layer)
+    {
+        var ribbon = ScreenWidgets.Group(scene, layer, "LevelRibbon", 540, 545, alpha: 0);
+        ScreenWidgets.Image(scene, ribbon, "LevelRibbonImage", "UI/ribbon", 0, 0, 760, 200);
+        ScreenWidgets.Label(scene, ribbon, "LevelRibbonText", 0, -8, 560, 84, TextStyle.OnScene);
+        HudClips.AddRibbon(ribbon);
+    }
+
+    // Shown only in a player's very first game and gone at the first strike.
+    private static void BuildFirstGameHints(Scene scene, SceneObject layer)
+    {
+        var hints = ScreenWidgets.Node(scene, layer, "FirstGameHints");
+        ScreenWidgets.Label(scene, hints, "TapHintText", 540, 1180, 1000, 64, TextStyle.OnScene, "TAP_LEFT_RIGHT");
+        var plaque = ScreenWidgets.Image(scene, hints, "TipsPlaque", "UI/plaque", 540, 555, 960, 190);
+        ScreenWidgets.Label(scene, plaque.SceneObject, "TipsText", 0, -2, 840, 44, TextStyle.OnPanel, height: 160);
+        hints.SetActive(false);
     }
 
     private static AnimationClip BarAtRest(AnimationClip clip, string target) =>

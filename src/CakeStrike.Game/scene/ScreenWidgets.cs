@@ -27,6 +27,14 @@ internal static class ScreenWidgets
         return obj;
     }
 
+    /// <summary>A node whose widgets fade together (see <see cref="WidgetGroup"/>), starting at <paramref name="alpha"/>.</summary>
+    public static SceneObject Group(Scene scene, SceneObject parent, string name, float x, float y, float alpha = 1)
+    {
+        var obj = Node(scene, parent, name, x, y);
+        obj.AddComponent(new WidgetGroup { Color = Color.White.WithAlpha(alpha) });
+        return obj;
+    }
+
     public static ImageWidget Image(Scene scene, SceneObject parent, string name, string sprite, float x, float y, float width, float height)
     {
         var obj = Node(scene, parent, name, x, y);

@@ -58,6 +58,9 @@ public sealed class GameCanvasScript : SceneScript
 
     private static GameDataScript Data => GameDataScript.Instance!;
 
+    /// <summary>The bar is running down.</summary>
+    public bool TimerIsCounting => mTimerIsCounting;
+
     private bool IsAdults => Data.workingMode == GameDataScript.WorkingModeEnum.Adults;
 
     private void OnLevelUpdate(EventArg obj)

@@ -13,6 +13,7 @@ public class LanguageTests
         "ARE_YOU_SURE", "GENERAL_YES", "GENERAL_NO", "ERROR", "FAILED_TO_SIGNIN", "GENERAL_OK",
         "MENU_PLAY", "MENU_HOLD_FOR_SETTINGS", "PAUSE_TITLE", "PAUSE_RESUME", "SETTINGS_TITLE", "SETTINGS_KIDS", "SETTINGS_ADULTS",
         "SETTINGS_SOUND", "SETTINGS_MUSIC", "SHOP_TITLE", "SHOP_SELECT", "SHOP_TOTAL", "SHOP_BEST", "GAME_OVER_PLAY_AGAIN", "TAP_LEFT_RIGHT",
+        "FIRST_GAME_TIPS", "FIRST_GAME_TIPS_KIDS", "NEW_BEST", "BEST_SCORES_TITLE", "BEST_SCORES_EMPTY",
     ];
 
     private static readonly string[] LanguageNames = ["English", "German", "French", "Spanish", "Italian", "Portuguese", "Russian", "Polish"];

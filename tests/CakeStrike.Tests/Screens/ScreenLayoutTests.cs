@@ -90,7 +90,7 @@ public sealed class ScreenLayoutTests
         foreach (var widget in Below<Widget>(game, "GameCanvas"))
         {
             string name = widget.SceneObject.Name;
-            if (widget is Button && name != "PauseButton" || name.EndsWith("TapImage")) continue;
+            if (widget is Button && name != "PauseButton" || name.EndsWith("TapImage") || name == "TapHintText") continue;
             Assert.True(widget.Rect.Y + widget.Rect.Height <= PileTop, name + " reaches into the cakes: " + widget.Rect);
         }
 

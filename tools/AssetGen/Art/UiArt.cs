@@ -3,7 +3,7 @@ using static AssetGen.Shapes;
 
 namespace AssetGen;
 
-/// <summary>Panels, buttons, the time bar, the mode switch, the shop's frame and padlock.</summary>
+/// <summary>Panels, buttons, the time bar, the mode switch, the shop's frame and padlock, the level ribbon and the hint plaque.</summary>
 public static class UiArt
 {
     public static void Draw(string dir)
@@ -21,6 +21,9 @@ public static class UiArt
         PictureFile.Draw(dir, "UI/switch", 260, 120, c => { SwitchBase(c); SwitchKnob(c, 198f, 60f); });
         PictureFile.Draw(dir, "UI/chef_frame", 420, 420, ChefFrame);
         PictureFile.Draw(dir, "UI/lock", 120, 140, Padlock);
+        PictureFile.Draw(dir, "UI/ribbon", 760, 200, Ribbon);
+        PictureFile.Draw(dir, "UI/plaque", 900, 240, Plaque);
+        PictureFile.Draw(dir, "UI/board_row", 780, 100, BoardRow);
     }
 
     private static void Panel(SKCanvas c)
@@ -77,13 +80,11 @@ public static class UiArt
         c.DrawLine(50f, 12f, 570f, 12f, rim);
     }
 
+    // Light and shaded but without hue: the display tints it from green through yellow to red as time runs out.
     private static void BarFill(SKCanvas c)
     {
         using var bar = Round(3f, 3f, 547f, 47f, 22f);
-        using var shader = SKShader.CreateLinearGradient(P(0f, 0f), P(550f, 0f),
-            [Palette.MintDark, Palette.Mint.Lighter(0.1f), Palette.Lemon], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
-        c.DrawPath(bar, paint);
+        Ink.Fill(c, bar, SKColors.White, new SKColor(0xD8, 0xD8, 0xD8));
         Ink.Inside(c, bar, k =>
         {
             using var low = Round(0f, 30f, 550f, 60f, 10f);
@@ -156,5 +157,50 @@ public static class UiArt
         Ink.Glossy(c, body, Palette.Gold.Lighter(0.2f), Palette.GoldDark, 7f);
         using var hole = Union(Circle(60f, 90f, 10f), Round(55f, 90f, 65f, 114f, 4f));
         Ink.Flat(c, hole, Palette.Outline);
+    }
+
+    /// <summary>A strawberry ribbon with folded tails, for the level-up banner.</summary>
+    private static void Ribbon(SKCanvas c)
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var x = 380f + side * 300f;
+            using var tail = Polygon(P(x, 70f), P(x + side * 76f, 66f), P(x + side * 52f, 112f), P(x + side * 76f, 160f), P(x, 156f));
+            Ink.Shape(c, tail, Palette.StrawberryDark, Palette.StrawberryDark.Darker(0.2f), 6f);
+        }
+        using var band = Round(70f, 36f, 690f, 150f, 26f);
+        Ink.Shadow(c, band, 0f, 8f, 8f, 0.35f);
+        Ink.Glossy(c, band, Palette.Strawberry.Lighter(0.15f), Palette.StrawberryDark, 7f);
+        using var stitch = Ink.StrokePaint(Palette.Pink.WithAlpha(0.8f), 4f);
+        using var dash = SKPathEffect.CreateDash([16f, 10f], 0f);
+        stitch.PathEffect = dash;
+        using var seam = Round(86f, 50f, 674f, 136f, 18f);
+        c.DrawPath(seam, stitch);
+        foreach (var x in new[] { 130f, 630f })
+        {
+            using var star = Star(x, 93f, 22f, 10f);
+            Ink.Shape(c, star, Palette.Icing, Palette.Butter, 4f);
+        }
+    }
+
+    /// <summary>A short cream card, like the dialogs' panel, for a line or two of hints over the play field.</summary>
+    private static void Plaque(SKCanvas c)
+    {
+        using var card = Round(16f, 12f, 884f, 220f, 48f);
+        Ink.Shadow(c, card, 0f, 10f, 10f, 0.35f);
+        Ink.Fill(c, card, Palette.ChocolateLight, Palette.Chocolate);
+        Ink.Stroke(c, card, Palette.Outline, 7f);
+        using var inner = Round(38f, 34f, 862f, 198f, 30f);
+        Ink.Fill(c, inner, Palette.Cream.Lighter(0.4f), Palette.Cream.Darker(0.06f));
+        Ink.Stroke(c, inner, Palette.Outline, 5f);
+        Ink.Shine(c, P(52f, 150f), P(50f, 52f), P(200f, 48f), 5f, 0.3f);
+    }
+
+    /// <summary>One line of the best-scores board: a soft butter strip.</summary>
+    private static void BoardRow(SKCanvas c)
+    {
+        using var strip = Round(6f, 8f, 774f, 92f, 30f);
+        Ink.Fill(c, strip, Palette.Butter.Lighter(0.35f).WithAlpha(0.9f), Palette.Butter.WithAlpha(0.9f));
+        Ink.Stroke(c, strip, Palette.Caramel.WithAlpha(0.6f), 3f);
     }
 }

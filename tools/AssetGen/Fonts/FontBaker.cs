@@ -32,7 +32,7 @@ public static class FontBaker
 
         var characters = GlyphSet.All(languageFile);
         var plain = Measure(font, ascent, characters, 1);
-        var outlined = Measure(font, ascent, characters, (int)MathF.Ceiling(Stroke + 3 * ShadowBlur + ShadowDrop));
+        var outlined = Measure(font, ascent, characters, (int)MathF.Ceiling(Stroke + 2 * ShadowBlur + ShadowDrop));
         var height = Pack([.. plain, .. outlined]);
         var dir = Path.Combine(resourcesDir, "Fonts");
         Directory.CreateDirectory(dir);
