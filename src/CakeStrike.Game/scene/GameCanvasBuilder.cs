@@ -21,15 +21,17 @@ internal static class GameCanvasBuilder
         ScreenWidgets.Area(scene, layer, "RightTapArea", 810, 960, 540, 1920).Pressed += () => link.Controller?.OnUIRightButtonPressed();
         ScreenWidgets.Area(scene, layer, "MiddleButton", 540, 1200, 240, 1100).Pressed += () => link.Controller?.OnUIMiddleButtonPressed();
 
-        // The display at the top drops in as a whole when a game starts, once the menu's title has gone.
+        // The display at the top fades in when a game starts, once the menu's title has gone, and its
+        // bar and numbers drop into place; the pause button only fades, so it can be pressed at once.
         var hud = ScreenWidgets.Group(scene, layer, "Hud", 0, 0);
-        var barBackground = ScreenWidgets.Image(scene, hud, "BarBackground", "UI/bar_background", 540, BarY, 620, 90);
+        var drop = ScreenWidgets.Node(scene, hud, "HudDrop");
+        var barBackground = ScreenWidgets.Image(scene, drop, "BarBackground", "UI/bar_background", 540, BarY, 620, 90);
         var bar = ScreenWidgets.Image(scene, barBackground.SceneObject, "BarImage", "UI/bar_fill", -GameCanvasScript.MAX_BAR_SIZE / 2, 0,
             GameCanvasScript.MAX_BAR_SIZE, 50);
         bar.Pivot = new(0f, 0.5f);
 
-        ScreenWidgets.Label(scene, hud, "LevelText", 540, 215, 600, 64, TextStyle.OnScene);
-        ScreenWidgets.Label(scene, hud, "ScoreText", 540, 360, 700, 190, TextStyle.OnScene).Text = "0";
+        ScreenWidgets.Label(scene, drop, "LevelText", 540, 215, 600, 64, TextStyle.OnScene);
+        ScreenWidgets.Label(scene, drop, "ScoreText", 540, 360, 700, 190, TextStyle.OnScene).Text = "0";
         ScreenWidgets.RoundButton(scene, hud, "PauseButton", "UI/icon_pause", 980, BarY).Clicked += () => link.Controller?.OnUIPauseButtonPressed();
         ScreenWidgets.Image(scene, layer, "LeftTapImage", "UI/tap_left", 190, 1010, 220, 220);
         ScreenWidgets.Image(scene, layer, "RightTapImage", "UI/tap_right", 890, 1010, 220, 220);

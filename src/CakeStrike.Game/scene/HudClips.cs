@@ -11,7 +11,7 @@ internal static class HudClips
     public static void Add(SceneObject hud)
     {
         hud.AddComponent(new AnimationController()).AddState(new AnimationClip("HudInAnimation", 0.55f)
-            .Track(null, AnimatedProperty.PositionY, new(0, -300), new(ArrivalDelay, -300), new(0.55f, 0, Easing.OutBack))
+            .Track("HudDrop", AnimatedProperty.PositionY, new(0, -300), new(ArrivalDelay, -300), new(0.55f, 0, Easing.OutBack))
             .Track(null, AnimatedProperty.Alpha, new(0, 0), new(ArrivalDelay, 0), new(0.3f, 1)));
 
         var pop = new Keyframe[] { new(0, 1), new(0.06f, 1.3f, Easing.OutCubic), new(0.3f, 1, Easing.OutCubic) };
