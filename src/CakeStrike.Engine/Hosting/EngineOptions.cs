@@ -4,7 +4,7 @@ namespace CakeStrike.Engine;
 
 /// <summary>
 /// The command line: --headless, --fps N, --seconds S, --seed N, --data-dir DIR, --language NAME,
-/// --input FILE, --autoplay, --autoplay-rate N|max, --benchmark [engine], --help.
+/// --input FILE, --autoplay, --autoplay-rate N|max, --windowed, --fullscreen, --benchmark [engine], --help.
 /// </summary>
 public sealed record EngineOptions
 {
@@ -20,6 +20,8 @@ public sealed record EngineOptions
     /// <summary>Strikes a second the autoplayer allows itself; infinity for "max" (a strike whenever the chef is ready).</summary>
     public float AutoplayRate { get; init; } = DefaultAutoplayRate;
 
+    /// <summary>--fullscreen (true) or --windowed (false) for this run; none keeps the desktop settings' choice.</summary>
+    public bool? Fullscreen { get; init; }
     public bool Benchmark { get; init; }
 
     /// <summary>--benchmark engine: the synthetic engine scene instead of real play.</summary>
@@ -40,6 +42,8 @@ public sealed record EngineOptions
           --input FILE      play an input script (one "TIME COMMAND ARGS" a line)
           --autoplay        let the computer play: strike, and Play again after each game
           --autoplay-rate R strikes a second for --autoplay (default 5), or max
+          --windowed        open in a window this time (F11 or Alt+Enter switches)
+          --fullscreen      open fullscreen this time
           --benchmark       measure real play with the autoplayer and quit
           --benchmark engine  measure the engine's frame loop on a synthetic scene
           --help            show this text
@@ -60,6 +64,7 @@ public sealed record EngineOptions
                 if (engine) i++;
                 options = options with { Benchmark = true, EngineBenchmark = engine };
             }
+            else if (name is "--windowed" or "--fullscreen") options = options with { Fullscreen = name is "--fullscreen" };
             else if (name is "--help" or "-h") options = options with { Help = true };
             else if (!IsValueOption(name)) return (null, $"Unknown option: {name}\n{Usage}");
             else if (i + 1 >= args.Count) return (null, $"Missing value for {name}");

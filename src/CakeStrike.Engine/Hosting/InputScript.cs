@@ -6,8 +6,9 @@ namespace CakeStrike.Engine;
 
 /// <summary>
 /// An input script: one command per line, "TIME COMMAND ARGS", TIME in seconds of game time,
-/// '#' starts a comment. Commands: tap X Y, down X Y, up X Y (layout points, origin top left),
-/// key Left|Right|Escape, click NAME, pause, resume, screenshot FILE, quit.
+/// '#' starts a comment; lines end in LF, CRLF or CR. Commands: tap X Y, down X Y, up X Y (layout
+/// points, origin top left), key NAME (pressed and released), keydown NAME, keyup NAME (held keys),
+/// pad BUTTON (a gamepad button pressed and released), click NAME, pause, resume, screenshot FILE, quit.
 /// Commands at the same time run in the order they are written.
 /// </summary>
 public sealed class InputScript
@@ -22,7 +23,7 @@ public sealed class InputScript
     public static InputScript Parse(string text)
     {
         var commands = new List<InputCommand>();
-        var lines = text.Split('\n');
+        var lines = text.ReplaceLineEndings("\n").Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
             var content = lines[i];
@@ -81,6 +82,9 @@ public sealed class InputScript
             "down" => new InputCommand(line, time, InputCommandKind.Down, Point: ParsePoint(rest)),
             "up" => new InputCommand(line, time, InputCommandKind.Up, Point: ParsePoint(rest)),
             "key" => new InputCommand(line, time, InputCommandKind.Key, Key: ParseKey(rest)),
+            "keydown" => new InputCommand(line, time, InputCommandKind.KeyDown, Key: ParseKey(rest)),
+            "keyup" => new InputCommand(line, time, InputCommandKind.KeyUp, Key: ParseKey(rest)),
+            "pad" => new InputCommand(line, time, InputCommandKind.Key, Key: ParsePadButton(rest)),
             "click" => new InputCommand(line, time, InputCommandKind.Click, Argument: Required(rest, "click needs a button name")),
             "screenshot" => new InputCommand(line, time, InputCommandKind.Screenshot, Argument: Required(rest, "screenshot needs a file name")),
             "pause" => NoArguments(line, time, InputCommandKind.Pause, rest),
@@ -101,12 +105,26 @@ public sealed class InputScript
         return new Vector2(x, y);
     }
 
+    public const string KeyNames = "Left, Right, Escape, Enter, Space, A, D or P";
+    public const string PadButtonNames = "Left, Right, LeftShoulder, RightShoulder, A, B or Start";
+
     private static Key ParseKey(string text)
     {
         foreach (var key in Enum.GetValues<Key>())
-            if (string.Equals(text, key.ToString(), StringComparison.OrdinalIgnoreCase)) return key;
-        throw new FormatException($"unknown key \"{text}\" (Left, Right or Escape)");
+            if (!IsPadButton(key) && string.Equals(text, key.ToString(), StringComparison.OrdinalIgnoreCase)) return key;
+        throw new FormatException($"unknown key \"{text}\" ({KeyNames})");
     }
+
+    private static Key ParsePadButton(string text)
+    {
+        foreach (var key in Enum.GetValues<Key>())
+            if (IsPadButton(key) && string.Equals(text, key.ToString()[Pad.Length..], StringComparison.OrdinalIgnoreCase)) return key;
+        throw new FormatException($"unknown gamepad button \"{text}\" ({PadButtonNames})");
+    }
+
+    private const string Pad = "Pad";
+
+    private static bool IsPadButton(Key key) => key >= Key.PadLeft;
 
     private static string Required(string text, string reason) => text.Length > 0 ? text : throw new FormatException(reason);
 

@@ -31,7 +31,9 @@ public sealed class InputScriptPlayer(InputScript script)
             case InputCommandKind.Tap: scene.Input.QueueTap(command.Point); break;
             case InputCommandKind.Down: scene.Input.QueuePointerDown(command.Point); break;
             case InputCommandKind.Up: scene.Input.QueuePointerUp(command.Point); break;
-            case InputCommandKind.Key: scene.Input.QueueKeyDown(command.Key); break;
+            case InputCommandKind.Key: scene.Input.QueueKeyPress(command.Key); break;
+            case InputCommandKind.KeyDown: scene.Input.QueueKeyDown(command.Key); break;
+            case InputCommandKind.KeyUp: scene.Input.QueueKeyUp(command.Key); break;
             case InputCommandKind.Click: Click(scene, command.Argument!); break;
             case InputCommandKind.Pause: scene.NotifyAppPause(true); break;
             case InputCommandKind.Resume: scene.NotifyAppPause(false); break;

@@ -3,20 +3,39 @@ using System.Numerics;
 namespace CakeStrike.Engine;
 
 /// <summary>
-/// Keys that went down this frame and pointer presses and releases. Hosts queue what happened
-/// since the last frame; the scene takes it at the start of the next one.
+/// Keys that went down this frame, keys held, and pointer presses and releases. Hosts queue what
+/// happened since the last frame, in order; the scene takes it at the start of the next one. A
+/// press and release between two frames is a whole press; a key that goes down again in the same
+/// frame waits, with everything after it, for the next frame, so that no press is lost. A key
+/// going down while held (the system's key repeat) is no new press.
 /// </summary>
 public sealed class Input
 {
-    private const int KeyCount = (int)Key.Escape + 1;
-    private readonly bool[] _queuedKeys = new bool[KeyCount];
-    private readonly bool[] _keysDown = new bool[KeyCount];
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _wentDown = new bool[KeyCount];
+    private readonly List<InputEvent> _queue = new(64);
 
-    public bool GetKeyDown(Key key) => _keysDown[(int)key];
+    /// <summary>The key (or gamepad button) went down in this frame.</summary>
+    public bool GetKeyDown(Key key) => _wentDown[(int)key];
 
-    public void QueueKeyDown(Key key) => _queuedKeys[(int)key] = true;
-    public void QueuePointerDown(Vector2 layoutPoint) => PointerEvents.Add(new PointerEvent(true, layoutPoint));
-    public void QueuePointerUp(Vector2 layoutPoint) => PointerEvents.Add(new PointerEvent(false, layoutPoint));
+    /// <summary>The key is held at the start of this frame's step.</summary>
+    public bool GetKey(Key key) => _held[(int)key];
+
+    public void QueueKeyDown(Key key) => Queue(new InputEvent(InputEventKind.KeyDown, key, default));
+    public void QueueKeyUp(Key key) => Queue(new InputEvent(InputEventKind.KeyUp, key, default));
+
+    /// <summary>The key goes down and comes up again.</summary>
+    public void QueueKeyPress(Key key)
+    {
+        QueueKeyDown(key);
+        QueueKeyUp(key);
+    }
+
+    public void QueuePointerDown(Vector2 layoutPoint) => Queue(new InputEvent(InputEventKind.PointerDown, default, layoutPoint));
+    public void QueuePointerUp(Vector2 layoutPoint) => Queue(new InputEvent(InputEventKind.PointerUp, default, layoutPoint));
+
+    internal void Queue(InputEvent e) => _queue.Add(e);
 
     /// <summary>Press and release at one layout point in the same frame.</summary>
     public void QueueTap(Vector2 layoutPoint)
@@ -25,15 +44,27 @@ public sealed class Input
         QueuePointerUp(layoutPoint);
     }
 
-    /// <summary>Keys queued since the last frame are down for this frame only.</summary>
+    /// <summary>Takes this frame's share of the queue: keys go down and up, pointer events go to the router in order.</summary>
     internal void BeginFrame()
     {
-        for (var i = 0; i < KeyCount; i++)
+        Array.Clear(_wentDown);
+        var taken = 0;
+        for (; taken < _queue.Count; taken++)
         {
-            _keysDown[i] = _queuedKeys[i];
-            _queuedKeys[i] = false;
+            var e = _queue[taken];
+            var key = (int)e.Key;
+            if (e.Kind == InputEventKind.KeyDown)
+            {
+                if (_wentDown[key]) break;
+                if (_held[key]) continue;
+                _held[key] = true;
+                _wentDown[key] = true;
+            }
+            else if (e.Kind == InputEventKind.KeyUp) _held[key] = false;
+            else PointerEvents.Add(new PointerEvent(e.Kind == InputEventKind.PointerDown, e.Point));
         }
+        _queue.RemoveRange(0, taken);
     }
 
-    internal List<PointerEvent> PointerEvents { get; } = new();
+    internal List<PointerEvent> PointerEvents { get; } = new(16);
 }

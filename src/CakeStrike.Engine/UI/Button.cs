@@ -16,6 +16,13 @@ public sealed class Button : Widget
 
     public bool IsPressed { get; internal set; }
 
+    /// <summary>
+    /// Keys that click the button, as a tap would: only while a player could press it (see
+    /// <see cref="Scene.FindReachableButton"/>), and only the one on the highest layer when several
+    /// share a key. The highest one not interactable swallows the key.
+    /// </summary>
+    public Key[]? Shortcuts { get; set; }
+
     public event Action? Clicked;
     public event Action? Pressed;
     public event Action? Released;

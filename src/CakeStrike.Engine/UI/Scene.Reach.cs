@@ -39,6 +39,39 @@ public sealed partial class Scene
         return false;
     }
 
+    /// <summary>Clicks, for each key that went down this frame, the button it is a shortcut of.</summary>
+    internal void PressShortcuts()
+    {
+        for (var key = 0; key < _keyCount; key++)
+        {
+            if (!Input.GetKeyDown((Key)key)) continue;
+            Button? target = null;
+            var targetOrder = int.MinValue;
+            for (var i = 0; i < _roots.Count; i++) FindShortcutTarget(_roots[i], (Key)key, ref target, ref targetOrder);
+            if (target is not { Interactable: true }) continue;
+            try { target.Click(); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+    }
+
+    private static readonly int _keyCount = Enum.GetValues<Key>().Length;
+
+    private void FindShortcutTarget(SceneObject obj, Key key, ref Button? target, ref int targetOrder)
+    {
+        if (!obj.ActiveSelf) return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Button { Shortcuts: { } shortcuts } button || Array.IndexOf(shortcuts, key) < 0) continue;
+            if (button.Layer is not { TakesInput: true } layer || layer.SortOrder < targetOrder || !button.IsShown) continue;
+            if (!TryFindPressPoint(button, out _)) continue;
+            target = button;
+            targetOrder = layer.SortOrder;
+        }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) FindShortcutTarget(children[i], key, ref target, ref targetOrder);
+    }
+
     private static readonly Vector2[] PressGrid =
     [
         new(0.5f, 0.5f), new(0.2f, 0.2f), new(0.5f, 0.2f), new(0.8f, 0.2f), new(0.2f, 0.5f),

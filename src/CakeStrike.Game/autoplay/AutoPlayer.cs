@@ -112,7 +112,7 @@ public sealed class AutoPlayer : IScenePlayer
         if (now - _readySince < _reaction || now - _lastStrike < _strikeInterval) return;
         _strikes++;
         var lookAhead = _strikes % StrikesBetweenSlips != 0;
-        scene.Input.QueueKeyDown(ChooseRight(controller, ground, lookAhead) ? Key.Right : Key.Left);
+        scene.Input.QueueKeyPress(ChooseRight(controller, ground, lookAhead) ? Key.Right : Key.Left);
         _lastStrike = now;
         _readySince = double.NaN;
     }

@@ -145,9 +145,11 @@ public sealed partial class GameManagerScript : SceneScript
             mLastTimeWeGotClockItemCounter = MathF.Max(0f, mLastTimeWeGotClockItemCounter - Time.DeltaTime);
 
         var input = Scene.Input;
-        if (input.GetKeyDown(Key.Left)) OnUIButtonPressedHelper(false);
-        if (input.GetKeyDown(Key.Right)) OnUIButtonPressedHelper(true);
-        if (input.GetKeyDown(Key.Escape)) OnBackKey();
+        if (GameControls.StrikeLeft(input)) OnUIButtonPressedHelper(false);
+        if (GameControls.StrikeRight(input)) OnUIButtonPressedHelper(true);
+        if (GameControls.Back(input)) OnBackKey();
+        // The pause key acts as the back key does in a game, and nowhere else.
+        if (GameControls.PauseOrResume(input) && mGameState is GameStateEnum.PlayGame or GameStateEnum.PauseGame) OnBackKey();
     }
 
     public override void OnAppPause(bool paused)

@@ -15,5 +15,6 @@ public static class ScreensBuilder
         ShopCanvasBuilder.Build(scene, link);
         QuestionCanvasBuilder.Build(scene, link);
         SettingsCanvasBuilder.Build(scene, link);
+        ButtonShortcuts.Bind(scene);
     }
 }

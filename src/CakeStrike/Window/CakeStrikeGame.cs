@@ -2,6 +2,7 @@ using System.Diagnostics;
 using CakeStrike.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
@@ -23,6 +24,10 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     private readonly Action<string> _requestScreenshot;
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputMapper _input = new();
+    private readonly DesktopSettings _desktop;
+    private readonly bool _startFullscreen;
+    private FullscreenSwitch _fullscreen = null!;
+    private SdlEventWatch? _eventWatch;
     private RenderTarget2D _target = null!;
     private SpriteBatch _batch = null!;
     private SceneRenderer _sceneRenderer = null!;
@@ -33,9 +38,11 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     private bool _drawnOnce;
     private bool _ending;
 
-    public CakeStrikeGame(Scene scene, float? quitAfterSeconds, InputScript? script, IScenePlayer? autoplayer = null)
+    public CakeStrikeGame(Scene scene, float? quitAfterSeconds, InputScript? script, IScenePlayer? autoplayer, DesktopSettings desktop, bool fullscreen)
     {
         _autoplayer = autoplayer;
+        _desktop = desktop;
+        _startFullscreen = fullscreen;
         _scene = scene;
         _quitAfterSeconds = quitAfterSeconds;
         _player = script is null ? null : new InputScriptPlayer(script);
@@ -48,6 +55,8 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += (_, _) => FitLetterbox();
         Activated += (_, _) => SetPaused(false);
         Deactivated += (_, _) => SetPaused(true);
+        Window.KeyDown += (_, e) => _input.OnKeyDown(e.Key);
+        Window.KeyUp += (_, e) => _input.OnKeyUp(e.Key);
     }
 
     /// <summary>0 for a normal end, 2 when a script command failed.</summary>
@@ -61,7 +70,11 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
         _graphics.PreferredBackBufferWidth = (int)(height * ScreenLayer.LayoutWidth / ScreenLayer.LayoutHeight);
         _graphics.ApplyChanges();
         base.Initialize();
+        _fullscreen = new FullscreenSwitch(_graphics, Window);
+        _fullscreen.Apply(_startFullscreen);
         FitLetterbox();
+        _eventWatch = SdlEventWatch.TryInstall(_input, out var watchError);
+        if (_eventWatch is null) _scene.Log.Warning($"Mouse and touch events cannot be watched, quick clicks may be missed ({watchError})");
     }
 
     protected override void LoadContent()
@@ -84,7 +97,8 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
             End(2);
             return;
         }
-        _input.Update(_scene.Input, _letterbox, IsActive, _scene.Clock.TimeExact);
+        _input.Update(_scene.Input, GamePadState());
+        if (_input.TakeFullscreenToggle()) ToggleFullscreen();
         _autoplayer?.BeforeFrame(_scene);
         var seconds = MathF.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameSeconds);
         _scene.Step(seconds);
@@ -147,12 +161,35 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     {
         var bounds = Window.ClientBounds;
         _letterbox = new Letterbox(bounds.Width, bounds.Height);
+        _input.FitWindow(_letterbox, bounds.Width, bounds.Height);
         TouchPanel.DisplayWidth = bounds.Width;
         TouchPanel.DisplayHeight = bounds.Height;
     }
 
+    private void ToggleFullscreen()
+    {
+        _fullscreen.Apply(!_fullscreen.IsFullscreen);
+        _desktop.WriteFullscreen(_fullscreen.IsFullscreen);
+        FitLetterbox();
+    }
+
+    // A pad plugged in or out between two polls shows as connected or not; nothing throws.
+    private static GamePadState GamePadState()
+    {
+        try { return GamePad.GetState(PlayerIndex.One); }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or EntryPointNotFoundException) { return default; }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) _eventWatch?.Dispose();
+        _eventWatch = null;
+        base.Dispose(disposing);
+    }
+
     private void SetPaused(bool paused)
     {
+        if (paused) _input.OnFocusLost();
         if (paused == _paused) return;
         _paused = paused;
         _scene.NotifyAppPause(paused);

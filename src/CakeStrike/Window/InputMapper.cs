@@ -1,65 +1,98 @@
 using CakeStrike.Engine;
 using Microsoft.Xna.Framework.Input;
-using Microsoft.Xna.Framework.Input.Touch;
 
 namespace CakeStrike.Window;
 
 /// <summary>
-/// Mouse and touch presses become pointer presses on the layout, through the letterbox; Left, Right
-/// and Escape going down become key presses.
+/// Turns the window's events into the game's input: mouse buttons and touches become pointer presses
+/// on the layout (through the letterbox), keys become the game's keys, and the gamepad is polled each
+/// frame. F11 and Alt+Enter are the window's own: they switch fullscreen and reach no game screen.
+/// Everything goes through an <see cref="InputEventQueue"/>, so that nothing pressed between two
+/// frames is lost.
 /// </summary>
 internal sealed class InputMapper
 {
-    // SDL turns touches into mouse events as well; mouse buttons shortly after a touch are those echoes.
-    private const double MouseEchoSeconds = 0.5;
+    private static readonly (Buttons Button, Key Key)[] PadButtons =
+    [
+        (Buttons.DPadLeft, Key.PadLeft), (Buttons.DPadRight, Key.PadRight), (Buttons.LeftShoulder, Key.PadLeftShoulder),
+        (Buttons.RightShoulder, Key.PadRightShoulder), (Buttons.A, Key.PadA), (Buttons.B, Key.PadB), (Buttons.Start, Key.PadStart),
+    ];
 
-    private bool _mouseWasDown;
-    private KeyboardState _previousKeys;
-    private double _lastTouchTime = double.NegativeInfinity;
+    private Letterbox _letterbox = new(1, 1);
+    private int _windowWidth = 1;
+    private int _windowHeight = 1;
+    private bool _leftAlt;
+    private bool _rightAlt;
+    private int _fullscreenToggles;
 
-    public void Update(Input input, in Letterbox letterbox, bool windowFocused, double now)
+    public InputEventQueue Queue { get; } = new();
+
+    /// <summary>Where the layout sits in the window, for the presses that follow.</summary>
+    public void FitWindow(in Letterbox letterbox, int width, int height)
     {
-        UpdateTouch(input, letterbox, now);
-        UpdateMouse(input, letterbox, now);
-        var keys = Keyboard.GetState();
-        if (windowFocused)
-        {
-            QueueIfWentDown(input, keys, Keys.Left, Key.Left);
-            QueueIfWentDown(input, keys, Keys.Right, Key.Right);
-            QueueIfWentDown(input, keys, Keys.Escape, Key.Escape);
-        }
-        _previousKeys = keys;
+        _letterbox = letterbox;
+        _windowWidth = width;
+        _windowHeight = height;
     }
 
-    private void UpdateMouse(Input input, in Letterbox letterbox, double now)
+    /// <summary>The left mouse button at a point of the window, in window pixels.</summary>
+    public void OnMouseButton(bool down, float x, float y)
     {
-        var mouse = Mouse.GetState();
-        var down = mouse.LeftButton == ButtonState.Pressed;
-        if (down != _mouseWasDown && now - _lastTouchTime > MouseEchoSeconds)
-        {
-            var point = letterbox.ToLayout(mouse.X, mouse.Y);
-            if (down) input.QueuePointerDown(point);
-            else input.QueuePointerUp(point);
-        }
-        _mouseWasDown = down;
+        var point = _letterbox.ToLayout(x, y);
+        if (down) Queue.PointerDown(point);
+        else Queue.PointerUp(point);
     }
 
-    private void UpdateTouch(Input input, in Letterbox letterbox, double now)
+    /// <summary>A finger touching or leaving the window, at a point given as a share of its width and height.</summary>
+    public void OnFinger(bool down, float x, float y) => OnMouseButton(down, x * _windowWidth, y * _windowHeight);
+
+    public void OnKeyDown(Keys key)
     {
-        if (!TouchPanel.GetCapabilities().IsConnected) return;
-        var touches = TouchPanel.GetState();
-        for (var i = 0; i < touches.Count; i++)
-        {
-            var touch = touches[i];
-            var point = letterbox.ToLayout(touch.Position.X, touch.Position.Y);
-            if (touch.State == TouchLocationState.Pressed) input.QueuePointerDown(point);
-            else if (touch.State == TouchLocationState.Released) input.QueuePointerUp(point);
-            _lastTouchTime = now;
-        }
+        if (key == Keys.LeftAlt) _leftAlt = true;
+        else if (key == Keys.RightAlt) _rightAlt = true;
+        else if (key == Keys.F11 || (key == Keys.Enter && (_leftAlt || _rightAlt))) _fullscreenToggles++;
+        else if (GameKey(key) is { } gameKey) Queue.KeyDown(gameKey);
     }
 
-    private void QueueIfWentDown(Input input, KeyboardState keys, Keys xnaKey, Key key)
+    public void OnKeyUp(Keys key)
     {
-        if (keys.IsKeyDown(xnaKey) && !_previousKeys.IsKeyDown(xnaKey)) input.QueueKeyDown(key);
+        if (key == Keys.LeftAlt) _leftAlt = false;
+        else if (key == Keys.RightAlt) _rightAlt = false;
+        else if (GameKey(key) is { } gameKey) Queue.KeyUp(gameKey);
     }
+
+    /// <summary>The window lost focus: keys held now will not be seen coming up.</summary>
+    public void OnFocusLost()
+    {
+        _leftAlt = _rightAlt = false;
+        Queue.ReleaseAll();
+    }
+
+    /// <summary>Polls the gamepad and replays everything since the last frame into the scene's input.</summary>
+    public void Update(Input input, in GamePadState pad)
+    {
+        for (var i = 0; i < PadButtons.Length; i++) Queue.PadButton(PadButtons[i].Key, pad.IsConnected && pad.IsButtonDown(PadButtons[i].Button));
+        Queue.ReplayInto(input);
+    }
+
+    /// <summary>True once for each F11 or Alt+Enter since the last call.</summary>
+    public bool TakeFullscreenToggle()
+    {
+        if (_fullscreenToggles == 0) return false;
+        _fullscreenToggles--;
+        return true;
+    }
+
+    private static Key? GameKey(Keys key) => key switch
+    {
+        Keys.Left => Key.Left,
+        Keys.Right => Key.Right,
+        Keys.Escape => Key.Escape,
+        Keys.Enter => Key.Enter,
+        Keys.Space => Key.Space,
+        Keys.A => Key.A,
+        Keys.D => Key.D,
+        Keys.P => Key.P,
+        _ => null,
+    };
 }

@@ -16,16 +16,17 @@ internal static class WindowHost
 
         var scene = new Scene(context);
         buildScene(scene);
+        var desktop = DesktopSettings.In(context.Data.FolderPath, context.Log);
         try
         {
-            using var game = new CakeStrikeGame(scene, options.Seconds, script, autoplayer);
+            using var game = new CakeStrikeGame(scene, options.Seconds, script, autoplayer, desktop, options.Fullscreen ?? desktop.ReadFullscreen());
             game.Run();
             autoplayer?.RunEnded(scene);
             return game.ExitCode;
         }
-        catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or InvalidOperationException or DllNotFoundException)
+        catch (Exception e) when (WindowFailure.Describe(e) is { } reason)
         {
-            context.Log.Error($"Cannot open the game window: {e.Message}");
+            context.Log.Error($"Cannot open the game window: {reason}");
             return 3;
         }
         finally

@@ -192,7 +192,7 @@ public sealed class ButtonTests : IDisposable
             OnUpdate = s => seen.Add($"{s.Scene.Input.GetKeyDown(Key.Left)} {s.Scene.Input.GetKeyDown(Key.Right)}"),
         });
 
-        Scene.Input.QueueKeyDown(Key.Left);
+        Scene.Input.QueueKeyPress(Key.Left);
         _widgets.Frame(2);
 
         Assert.Equal(["True False", "False False"], seen);

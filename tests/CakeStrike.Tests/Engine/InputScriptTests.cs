@@ -13,6 +13,10 @@ public sealed class InputScriptTests
         { "  2\tup 0 0   # lift", new(1, 2, InputCommandKind.Up, Vector2.Zero) },
         { "3 key left", new(1, 3, InputCommandKind.Key, Key: Key.Left) },
         { "3 Key Escape", new(1, 3, InputCommandKind.Key, Key: Key.Escape) },
+        { "3 keydown space", new(1, 3, InputCommandKind.KeyDown, Key: Key.Space) },
+        { "3 KeyUp D", new(1, 3, InputCommandKind.KeyUp, Key: Key.D) },
+        { "3 pad leftshoulder", new(1, 3, InputCommandKind.Key, Key: Key.PadLeftShoulder) },
+        { "3 pad Start", new(1, 3, InputCommandKind.Key, Key: Key.PadStart) },
         { "4 click StartButton", new(1, 4, InputCommandKind.Click, Argument: "StartButton") },
         { "5 pause", new(1, 5, InputCommandKind.Pause) },
         { "5.25 resume", new(1, 5.25f, InputCommandKind.Resume) },
@@ -27,10 +31,13 @@ public sealed class InputScriptTests
         Assert.Equal([expected], InputScript.Parse(line).Commands);
     }
 
-    [Fact]
-    public void Comments_and_blank_lines_are_skipped_and_line_numbers_kept_in_time_order()
+    [Theory]
+    [InlineData("\n")]
+    [InlineData("\r\n")]
+    [InlineData("\r")]
+    public void Comments_and_blank_lines_are_skipped_and_line_numbers_kept_in_time_order(string lineEnd)
     {
-        var script = InputScript.Parse("# a run\r\n\r\n2 quit\r\n1 key Right\r\n1 click A # same time, written order\r\n");
+        var script = InputScript.Parse(string.Join(lineEnd, "# a run", "", "2 quit", "1 key Right", "1 click A # same time, written order", ""));
 
         Assert.Equal([(4, InputCommandKind.Key), (5, InputCommandKind.Click), (3, InputCommandKind.Quit)], script.Commands.Select(c => (c.Line, c.Kind)));
     }
@@ -43,7 +50,11 @@ public sealed class InputScriptTests
     [InlineData("# ok\n1 jump", 2, "unknown command \"jump\"")]
     [InlineData("1 quit\n\n2 tap 5", 3, "expected a point")]
     [InlineData("1 down x 5", 1, "expected a point")]
-    [InlineData("1 key Space", 1, "unknown key \"Space\"")]
+    [InlineData("1 key Tab", 1, "unknown key \"Tab\" (Left, Right, Escape")]
+    [InlineData("1 key PadA", 1, "unknown key \"PadA\"")]
+    [InlineData("1 pad X", 1, "unknown gamepad button \"X\" (Left, Right, LeftShoulder")]
+    [InlineData("1 pad Enter", 1, "unknown gamepad button \"Enter\"")]
+    [InlineData("1 keyup", 1, "unknown key \"\"")]
     [InlineData("1 click", 1, "click needs a button name")]
     [InlineData("1 screenshot", 1, "screenshot needs a file name")]
     [InlineData("1 pause now", 1, "pause takes no arguments")]

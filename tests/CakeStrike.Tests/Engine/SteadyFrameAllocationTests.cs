@@ -93,7 +93,7 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         for (var i = 0; i < frames; i++)
         {
             if (i % 10 == 0) _test.Scene.Input.QueueTap(new(540, 0));
-            if (i % 7 == 0) _test.Scene.Input.QueueKeyDown(Key.Left);
+            if (i % 7 == 0) _test.Scene.Input.QueueKeyPress(Key.Left);
             _test.Frame();
         }
     }

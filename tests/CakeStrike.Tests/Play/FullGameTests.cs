@@ -114,8 +114,8 @@ public sealed class FullGameTests : IDisposable
         Assert.Equal(0, _session.Controller.TotalCakesHit);
 
         Assert.True(_session.WaitUntilReady());
-        _session.Scene.Input.QueueKeyDown(Key.Right);
-        _session.Scene.Input.QueueKeyDown(Key.Left);
+        _session.Scene.Input.QueueKeyPress(Key.Right);
+        _session.Scene.Input.QueueKeyPress(Key.Left);
         _session.Game.Frame();
         _session.Game.Key(Key.Left);
 

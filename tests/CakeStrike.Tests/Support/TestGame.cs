@@ -52,7 +52,7 @@ public sealed class TestGame : IDisposable
     /// <summary>A key goes down in the next frame.</summary>
     public void Key(Key key)
     {
-        Scene.Input.QueueKeyDown(key);
+        Scene.Input.QueueKeyPress(key);
         Frame();
     }
 
