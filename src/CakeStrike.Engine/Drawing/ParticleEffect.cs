@@ -28,6 +28,10 @@ public sealed class ParticleEffect : Component
     public int SortingOrder { get; set; } = 1000;
     public bool Loop { get; set; }
 
+    /// <summary>Particles leave at angles from <see cref="ArcStart"/> to <see cref="ArcStart"/> + <see cref="ArcWidth"/> (radians, counter-clockwise from +x); all round by default.</summary>
+    public float ArcStart { get; set; }
+    public float ArcWidth { get; set; } = MathF.Tau;
+
     /// <summary>Restarts the effect's own random sequence (every effect starts from <see cref="DefaultSeed"/>).</summary>
     public void Reseed(int seed) => _random = new Random(seed);
 
@@ -87,7 +91,7 @@ public sealed class ParticleEffect : Component
         _alive = Math.Min(Count, _particles.Length);
         for (var i = 0; i < _alive; i++)
         {
-            var angle = _random.NextSingle() * MathF.Tau;
+            var angle = ArcStart + _random.NextSingle() * ArcWidth;
             var speed = Speed * (0.5f + 0.5f * _random.NextSingle());
             _particles[i] = new Particle
             {

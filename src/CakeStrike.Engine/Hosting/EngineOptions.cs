@@ -10,6 +10,9 @@ public sealed record EngineOptions
 {
     public bool Headless { get; init; }
     public int Fps { get; init; } = 60;
+
+    /// <summary>Set by --fps: the window then steps every frame by 1/<see cref="Fps"/> s whatever the real time (headless always does).</summary>
+    public bool FixedFrames { get; init; }
     public float? Seconds { get; init; }
     public int? Seed { get; init; }
     public string? DataDir { get; init; }
@@ -34,7 +37,8 @@ public sealed record EngineOptions
     public static string Usage => """
         Usage: CakeStrike [options]
           --headless        run without a window at a fixed frame time
-          --fps N           headless frames per second (default 60)
+          --fps N           frames per second of game time (headless default 60);
+                            in the window every frame then steps 1/N s
           --seconds S       quit after S seconds of game time
           --seed N          seed the random numbers, so a run can be repeated
           --data-dir DIR    the folder for the save file and the log
@@ -88,7 +92,7 @@ public sealed record EngineOptions
         {
             case "--fps":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps <= 0) return "a whole number above 0";
-                result = this with { Fps = fps };
+                result = this with { Fps = fps, FixedFrames = true };
                 return null;
             case "--seconds":
                 if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds < 0)

@@ -5,7 +5,7 @@ namespace CakeStrike.Game;
 /// <summary>
 /// Builds the game's scene. Creation order is the order scripts start in: the play field first,
 /// then the screen layers (their scripts find their widgets before the controller switches
-/// screens), and "AllScripts" with the game controller last.
+/// screens), "AllScripts" with the game controller, and the play field's looks, which only watch.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -16,6 +16,7 @@ public static class GameSceneBuilder
             PlayFieldBuilder.BuildField(scene);
             ScreensBuilder.Build(scene);
             PlayFieldBuilder.BuildControllers(scene);
+            FieldFeelBuilder.Build(scene);
         });
     }
 }

@@ -19,6 +19,8 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
 
     private readonly Scene _scene;
     private readonly float? _quitAfterSeconds;
+    private readonly float? _fixedFrameSeconds;
+    private readonly PictureHold _hold = new();
     private readonly InputScriptPlayer? _player;
     private readonly IScenePlayer? _autoplayer;
     private readonly Action<string> _requestScreenshot;
@@ -38,13 +40,14 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     private bool _drawnOnce;
     private bool _ending;
 
-    public CakeStrikeGame(Scene scene, float? quitAfterSeconds, InputScript? script, IScenePlayer? autoplayer, DesktopSettings desktop, bool fullscreen)
+    public CakeStrikeGame(Scene scene, EngineOptions options, InputScript? script, IScenePlayer? autoplayer, DesktopSettings desktop, bool fullscreen)
     {
         _autoplayer = autoplayer;
         _desktop = desktop;
         _startFullscreen = fullscreen;
         _scene = scene;
-        _quitAfterSeconds = quitAfterSeconds;
+        _quitAfterSeconds = options.Seconds;
+        _fixedFrameSeconds = options.FixedFrames ? 1f / options.Fps : null;
         _player = script is null ? null : new InputScriptPlayer(script);
         _requestScreenshot = file => _pendingScreenshot = file;
         _graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = true };
@@ -100,7 +103,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
         _input.Update(_scene.Input, GamePadState());
         if (_input.TakeFullscreenToggle()) ToggleFullscreen();
         _autoplayer?.BeforeFrame(_scene);
-        var seconds = MathF.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameSeconds);
+        var seconds = _fixedFrameSeconds ?? MathF.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameSeconds);
         _scene.Step(seconds);
         var timeUp = _quitAfterSeconds is { } limit && _scene.Clock.Time >= limit;
         if (_scene.QuitRequested || _player?.QuitRequested == true || timeUp) End(0);
@@ -108,12 +111,15 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
-        GraphicsDevice.SetRenderTarget(_target);
-        GraphicsDevice.Clear(Background());
-        _sceneRenderer.Draw(_scene, _batch);
-        _uiRenderer.Draw(_scene, _batch);
-        _sceneRenderer.DrawDebugLines(_scene, _batch);
-        GraphicsDevice.SetRenderTarget(null);
+        if (_hold.Redraw(_scene.MainCamera))
+        {
+            GraphicsDevice.SetRenderTarget(_target);
+            GraphicsDevice.Clear(Background());
+            _sceneRenderer.Draw(_scene, _batch);
+            _uiRenderer.Draw(_scene, _batch);
+            _sceneRenderer.DrawDebugLines(_scene, _batch);
+            GraphicsDevice.SetRenderTarget(null);
+        }
         if (_pendingScreenshot is not null) SaveScreenshot(_pendingScreenshot);
 
         GraphicsDevice.Clear(XnaColor.Black);

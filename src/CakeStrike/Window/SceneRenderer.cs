@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace CakeStrike.Window;
 
-/// <summary>Draws the play field: sprite views and particle effects in sorting order; and the debug lines.</summary>
+/// <summary>Draws the play field: sprite views (in their drawn poses) and particle effects in sorting order, seen through the camera; and the debug lines.</summary>
 internal sealed class SceneRenderer(TextureCache textures, Texture2D pixel)
 {
     private readonly List<SceneDrawItem> _items = new(256);
@@ -13,7 +13,7 @@ internal sealed class SceneRenderer(TextureCache textures, Texture2D pixel)
     {
         Collect(scene);
         var alpha = scene.Physics.InterpolationAlpha;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, null, null, CameraTransform(scene.MainCamera));
         for (var i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
@@ -41,16 +41,36 @@ internal sealed class SceneRenderer(TextureCache textures, Texture2D pixel)
         _items.Sort(SceneDrawItem.ByOrder);
     }
 
+    /// <summary>The camera's shake and zoom, about the middle of the layout.</summary>
+    private static Matrix CameraTransform(Camera? camera)
+    {
+        if (camera is null || (camera.DrawnOffset == System.Numerics.Vector2.Zero && camera.DrawnZoom == 1f)) return Matrix.Identity;
+        var middle = new Vector3(ScreenLayer.LayoutWidth / 2f, ScreenLayer.LayoutHeight / 2f, 0f);
+        var shift = new Vector3(camera.DrawnOffset.X * Sprite.PixelsPerUnit, -camera.DrawnOffset.Y * Sprite.PixelsPerUnit, 0f);
+        return Matrix.CreateTranslation(-middle) * Matrix.CreateScale(camera.DrawnZoom) * Matrix.CreateTranslation(middle + shift);
+    }
+
     private void DrawView(SpriteView view, float alpha, SpriteBatch batch)
     {
         var texture = textures.Get(view.Sprite);
         if (texture is null) return;
         var obj = view.SceneObject;
         var scale = obj.WorldScale;
-        var centre = ScenePoint.ToPixels(ScenePoint.DrawnPosition(obj, alpha));
+        var position = ScenePoint.DrawnPosition(obj, alpha);
+        var color = view.Color;
+        var rotation = 0f;
+        var pose = DrawnPose.Of(obj);
+        if (pose is not null)
+        {
+            position = pose.Place(ScenePoint.DrawnPosition(pose.SceneObject, alpha), position);
+            scale *= pose.Scale;
+            rotation = pose.Rotation;
+            color = color.WithAlpha(color.Alpha * pose.Alpha);
+        }
         var sprite = view.Sprite!;
         var size = new Vector2(sprite.PixelWidth * MathF.Abs(scale.X), sprite.PixelHeight * MathF.Abs(scale.Y));
-        DrawCentred(batch, texture, centre, size, ScenePoint.Tint(view.Color), Mirror(scale.X, scale.Y));
+        // The layout's y points down, so a counter-clockwise turn on the field is a negative one here.
+        DrawCentred(batch, texture, ScenePoint.ToPixels(position), size, ScenePoint.Tint(color), Mirror(scale.X, scale.Y), -rotation);
     }
 
     private void DrawEffect(ParticleEffect effect, SpriteBatch batch)

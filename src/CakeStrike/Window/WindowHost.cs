@@ -19,7 +19,7 @@ internal static class WindowHost
         var desktop = DesktopSettings.In(context.Data.FolderPath, context.Log);
         try
         {
-            using var game = new CakeStrikeGame(scene, options.Seconds, script, autoplayer, desktop, options.Fullscreen ?? desktop.ReadFullscreen());
+            using var game = new CakeStrikeGame(scene, options, script, autoplayer, desktop, options.Fullscreen ?? desktop.ReadFullscreen());
             game.Run();
             autoplayer?.RunEnded(scene);
             return game.ExitCode;

@@ -15,7 +15,7 @@ public sealed class EngineOptionsTests
 
         Assert.Null(error);
         Assert.NotNull(options);
-        Assert.True(options.Headless && options.Benchmark && !options.Help);
+        Assert.True(options.Headless && options.Benchmark && options.FixedFrames && !options.Help);
         Assert.Equal((30, 2.5f, -7), (options.Fps, options.Seconds, options.Seed));
         Assert.Equal(("/tmp/x", "German", "run.txt"), (options.DataDir, options.Language, options.InputFile));
     }
@@ -27,6 +27,7 @@ public sealed class EngineOptionsTests
 
         Assert.False(options!.Headless);
         Assert.Equal(60, options.Fps);
+        Assert.False(options.FixedFrames);
         Assert.Null(options.Seconds);
         Assert.Null(options.Seed);
     }

@@ -10,9 +10,9 @@ namespace CakeStrike.Tests.Play;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    public GameSession(int seed = 1234, string? dataDir = null)
+    public GameSession(int seed = 1234, string? dataDir = null, Action<Scene>? build = null)
     {
-        Game = new TestGame(seed, dataDir: dataDir);
+        Game = new TestGame(seed, dataDir: dataDir, build: build);
         Game.Frame();
     }
 

@@ -1,20 +1,27 @@
+using CakeStrike.Engine;
 using CakeStrike.Game;
+using CakeStrike.Tests.Feel;
 using Xunit;
 
 namespace CakeStrike.Tests.Play;
 
-/// <summary>Once every critter has moved, frames of the menu, a resting line and a paused game make no garbage.</summary>
+/// <summary>
+/// Once every critter has moved, frames of the menu, a resting line, a paused game and the tidied
+/// field after a game make no garbage, and the looks of strikes and landings add none to the game's.
+/// </summary>
 public sealed class SteadyPlayAllocationTests : IDisposable
 {
     private readonly GameSession _session = new();
 
     public void Dispose() => _session.Dispose();
 
-    private long AllocatedOver(int frames)
+    private long AllocatedOver(int frames) => AllocatedOver(_session, frames);
+
+    private static long AllocatedOver(GameSession session, int frames)
     {
-        _session.Game.Step(20f);
+        session.Game.Step(20f);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) _session.Game.Host.RunFrame();
+        for (int i = 0; i < frames; i++) session.Game.Host.RunFrame();
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
@@ -30,5 +37,45 @@ public sealed class SteadyPlayAllocationTests : IDisposable
 
         _session.Game.Click("PauseButton");
         Assert.Equal(0, AllocatedOver(900));
+    }
+
+    private static long AllocatedOverStrikes(bool looks)
+    {
+        using var feel = new FeelSession(seed: 5, looks);
+        feel.Session.Data.workingMode = GameDataScript.WorkingModeEnum.Kids;
+        feel.Session.StartGame();
+        for (int i = 0; i < 30; i++) StrikeAndWatch(feel);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 80; i++) StrikeAndWatch(feel);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static void StrikeAndWatch(FeelSession feel)
+    {
+        feel.StrikeSafely();
+        feel.Game.Frame(20);
+    }
+
+    [Fact]
+    public void TheFieldTidyingItselfAwayAfterAGameAllocatesNothing()
+    {
+        using var feel = new FeelSession();
+        feel.KnockOutOnLanding();
+        feel.Game.Step(1.5f);
+        feel.Game.Key(Key.Escape);
+        feel.Game.Frame(30);
+        Assert.Equal(0, AllocatedOver(feel.Session, 600));
+    }
+
+    [Fact]
+    public void StrikesLandingsCrumbsAndShakesAllocateNothingMoreThanTheGameWithoutThem()
+    {
+        // The first game of a process pays for what is made once; both measured games come after it.
+        AllocatedOverStrikes(looks: false);
+
+        long with = AllocatedOverStrikes(looks: true);
+        long without = AllocatedOverStrikes(looks: false);
+
+        Assert.Equal(without, with);
     }
 }

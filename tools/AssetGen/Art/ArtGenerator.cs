@@ -10,6 +10,7 @@ public static class ArtGenerator
         ChefArt.Draw(resourcesDir);
         FieldArt.Draw(resourcesDir);
         ItemArt.Draw(resourcesDir);
+        FeelArt.Draw(resourcesDir);
         CritterArt.Draw(resourcesDir);
         UiArt.Draw(resourcesDir);
         IconArt.Draw(resourcesDir);

@@ -1,0 +1,29 @@
+using System.Numerics;
+using CakeStrike.Engine;
+
+namespace CakeStrike.Game;
+
+/// <summary>A ring of particle effects made at start-up; each burst takes the one used longest ago.</summary>
+public sealed class BurstPool(ParticleEffect[] effects)
+{
+    private int _next;
+
+    public IReadOnlyList<ParticleEffect> Effects => effects;
+
+    /// <summary>Plays a burst at <paramref name="position"/>, its particles leaving between two angles (radians).</summary>
+    public void Play(Vector2 position, float fromAngle, float toAngle, Sprite? sprite = null)
+    {
+        var effect = effects[_next];
+        _next = (_next + 1) % effects.Length;
+        effect.SceneObject.WorldPosition = position;
+        effect.ArcStart = fromAngle;
+        effect.ArcWidth = toAngle - fromAngle;
+        if (sprite is not null) effect.Sprite = sprite;
+        effect.Play();
+    }
+
+    public void StopAll()
+    {
+        for (var i = 0; i < effects.Length; i++) effects[i].Stop();
+    }
+}

@@ -1,0 +1,130 @@
+using CakeStrike.Engine;
+
+namespace CakeStrike.Game;
+
+/// <summary>
+/// The feel of the play field: shakes, crumbs, flour, squashes, spins, the hit-stop and a tidy
+/// field after a game. It only watches the game (its events and state) and changes how things are
+/// drawn, never what happens.
+/// </summary>
+public sealed class FieldFeelScript : SceneScript
+{
+    private const float StrikeShake = 0.09f;
+    private const float StrikeShakeSeconds = 0.16f;
+    private const float KnockOutShake = 0.22f;
+    private const float KnockOutShakeSeconds = 0.4f;
+    private const float CrumbSpread = 1.1f;
+    private const float PuffSpread = 0.5f;
+    private const float SideAngle = MathF.PI;
+
+    private readonly CosmeticRandom _random = new();
+    private GameManagerScript _controller = null!;
+    private Camera _camera = null!;
+    private CameraShake _shake = null!;
+    private PileLook _pile = null!;
+    private ChefLook _chef = null!;
+    private SpriteView _chefView = null!;
+    private readonly HitStop _hitStop = new();
+    private BurstPool _crumbs = null!;
+    private BurstPool _puffs = null!;
+    private readonly Sprite?[] _crumbSprites = new Sprite?[AppConfigurationScript.NUM_OF_CAKES];
+    private GameManagerScript.GameStateEnum _lastState;
+    private float? _tidyAge;
+
+    public override void Start()
+    {
+        _controller = Scene.Find("AllScripts")!.GetComponent<GameManagerScript>()!;
+        _camera = Scene.MainCamera!;
+        _shake = new CameraShake(_random);
+        _pile = new PileLook(FindCakes(), _random);
+        var chef = Scene.Find("ChefImage")!;
+        _chefView = chef.GetComponent<SpriteView>()!;
+        _chef = new ChefLook(chef, FindInChildren<SpriteView>(FieldFeelBuilder.HitFlash)!,
+            FindInChildren<SpriteView>(FieldFeelBuilder.StandInChef)!, _random);
+        _crumbs = new BurstPool(Effects(FieldFeelBuilder.Crumbs));
+        _puffs = new BurstPool(Effects(FieldFeelBuilder.Puffs));
+        for (var i = 0; i < _crumbSprites.Length; i++) _crumbSprites[i] = Scene.Resources.LoadSprite(FieldFeelBuilder.CrumbPicture + i);
+        _lastState = _controller.GameState;
+
+        EventManagerScript.StartListening(EventManagerScript.EVENT__CHEF_MAKE_ACTION, OnChefMakeAction);
+        EventManagerScript.StartListening(EventManagerScript.EVENT__GAME_OVER, OnGameOver);
+    }
+
+    private CakeLook[] FindCakes()
+    {
+        var cakes = new List<CakeLook>();
+        foreach (var obj in Scene.Objects)
+            if (!obj.IsDestroyed && obj.GetComponent<CakeScript>() is not null) cakes.Add(new CakeLook(obj));
+        return cakes.ToArray();
+    }
+
+    private ParticleEffect[] Effects(string name)
+    {
+        var effects = new List<ParticleEffect>();
+        SceneObject.FindChild(name)!.GetComponentsInChildren(effects, includeInactive: true);
+        return effects.ToArray();
+    }
+
+    public override void Update()
+    {
+        var deltaTime = Time.DeltaTime;
+        FollowState();
+        _pile.Advance(deltaTime, _tidyAge, GameDataScript.Instance!.chefIsLeftPosition);
+        if (_pile.Struck is { } struck) OnStrike(struck);
+        if (_pile.LandedCake is not null && _tidyAge is null) OnLanding();
+
+        _hitStop.Advance(deltaTime, _camera, _chefView);
+        if (_hitStop.Released) _shake.Kick(KnockOutShake, KnockOutShakeSeconds);
+        _shake.Advance(deltaTime, _camera);
+        _chef.Advance(deltaTime, _tidyAge, GameDataScript.Instance!.currentChefIndex, Scene);
+        if (_tidyAge is { } age) _tidyAge = age + deltaTime;
+    }
+
+    // Back from a game's end to anything but a new game, the old field tidies itself away.
+    private void FollowState()
+    {
+        var state = _controller.GameState;
+        if (state == _lastState) return;
+        if (state == GameManagerScript.GameStateEnum.PlayGame && _lastState != GameManagerScript.GameStateEnum.PauseGame)
+        {
+            _tidyAge = null;
+            _pile.ClearAll();
+        }
+        else if (_lastState == GameManagerScript.GameStateEnum.GameOver && state != GameManagerScript.GameStateEnum.PlayGame)
+        {
+            _tidyAge = 0f;
+        }
+        _lastState = state;
+    }
+
+    private void OnStrike(CakeLook struck)
+    {
+        var direction = _pile.StrikeDirection;
+        // Crumbs spray back toward the chef and up, away from the flight.
+        var back = direction > 0f ? SideAngle : 0f;
+        var up = MathF.PI / 2f;
+        var middle = (back + up) / 2f;
+        _crumbs.Play(_pile.StrikePoint, middle - CrumbSpread, middle + CrumbSpread, _crumbSprites[struck.Script.cakeData.cakeIndex]);
+        _chef.Flash(_pile.StrikePoint);
+        _shake.Kick(StrikeShake, StrikeShakeSeconds);
+    }
+
+    private void OnLanding()
+    {
+        var cake = _pile.LandedCake!;
+        var halfWidth = cake.Collider.Size.X / 2f;
+        var left = _pile.LandingPoint - new System.Numerics.Vector2(halfWidth, 0f);
+        var right = _pile.LandingPoint + new System.Numerics.Vector2(halfWidth, 0f);
+        _puffs.Play(left, SideAngle - PuffSpread, SideAngle + PuffSpread * 0.3f);
+        _puffs.Play(right, -PuffSpread * 0.3f, PuffSpread);
+    }
+
+    private void OnChefMakeAction(EventArg arg) => _chef.Swing();
+
+    private void OnGameOver(EventArg arg)
+    {
+        if (arg.Kind != EventArg.KindEnum.Enum || arg.AsEnum<Constants.GameOverReasonsEnum>() != Constants.GameOverReasonsEnum.HitOnHead) return;
+        _shake.Stop();
+        _hitStop.Begin(_chefView);
+    }
+}
