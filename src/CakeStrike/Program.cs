@@ -25,7 +25,7 @@ internal static class Program
         // A broken script is reported before anything starts, in either host.
         if (!InputScript.TryLoad(options.InputFile, out var script)) return 1;
 
-        var autoplayer = options.Autoplay ? new AutoPlayer(options.AutoplayRate) : null;
+        var autoplayer = options.Autoplay ? new AutoPlayer(options.AutoplayRate, options.AutoplayGames) : null;
         if (options.Headless) return HeadlessHost.Run(options, script, GameSceneBuilder.Build, autoplayer);
         return WindowHost.Run(options, script, GameSceneBuilder.Build, autoplayer);
     }

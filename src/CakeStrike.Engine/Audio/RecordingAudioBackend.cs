@@ -5,8 +5,9 @@ namespace CakeStrike.Engine;
 /// counts as playing until it is stopped or, without loop, until the clip's length has passed
 /// (times come from the channel's scene clock).
 /// </summary>
-public sealed class RecordingAudioBackend : IAudioBackend
+public sealed class RecordingAudioBackend(bool keepRecords = true) : IAudioBackend
 {
+    /// <summary>Every request in order; stays empty when made not to keep them (a long command-line run).</summary>
     public List<AudioRecord> Records { get; } = new();
 
     public void Play(AudioChannel channel)
@@ -32,6 +33,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public void Update() { }
 
-    private void Record(AudioChannel channel, AudioAction action, string? clip, float volume) =>
-        Records.Add(new AudioRecord(channel.Scene.Clock.TimeExact, channel.SceneObject.Name, action, clip, volume));
+    private void Record(AudioChannel channel, AudioAction action, string? clip, float volume)
+    {
+        if (keepRecords) Records.Add(new AudioRecord(channel.Scene.Clock.TimeExact, channel.SceneObject.Name, action, clip, volume));
+    }
 }

@@ -4,7 +4,7 @@ namespace CakeStrike.Engine;
 
 /// <summary>
 /// The command line: --headless, --fps N, --seconds S, --seed N, --data-dir DIR, --language NAME,
-/// --input FILE, --autoplay, --autoplay-rate N|max, --windowed, --fullscreen, --benchmark [engine], --help.
+/// --input FILE, --autoplay, --autoplay-rate N|max, --autoplay-games N, --windowed, --fullscreen, --benchmark [engine], --help.
 /// </summary>
 public sealed record EngineOptions
 {
@@ -23,8 +23,12 @@ public sealed record EngineOptions
     /// <summary>Strikes a second the autoplayer allows itself; infinity for "max" (a strike whenever the chef is ready).</summary>
     public float AutoplayRate { get; init; } = DefaultAutoplayRate;
 
+    /// <summary>The run ends once the autoplayer has played this many games.</summary>
+    public int? AutoplayGames { get; init; }
+
     /// <summary>--fullscreen (true) or --windowed (false) for this run; none keeps the desktop settings' choice.</summary>
     public bool? Fullscreen { get; init; }
+
     public bool Benchmark { get; init; }
 
     /// <summary>--benchmark engine: the synthetic engine scene instead of real play.</summary>
@@ -46,6 +50,7 @@ public sealed record EngineOptions
           --input FILE      play an input script (one "TIME COMMAND ARGS" a line)
           --autoplay        let the computer play: strike, and Play again after each game
           --autoplay-rate R strikes a second for --autoplay (default 5), or max
+          --autoplay-games N  end the run after N autoplayed games
           --windowed        open in a window this time (F11 or Alt+Enter switches)
           --fullscreen      open fullscreen this time
           --benchmark       measure real play with the autoplayer and quit
@@ -83,7 +88,7 @@ public sealed record EngineOptions
     }
 
     private static bool IsValueOption(string name) =>
-        name is "--fps" or "--seconds" or "--seed" or "--data-dir" or "--language" or "--input" or "--autoplay-rate";
+        name is "--fps" or "--seconds" or "--seed" or "--data-dir" or "--language" or "--input" or "--autoplay-rate" or "--autoplay-games";
 
     private string? TryApply(string name, string value, out EngineOptions result)
     {
@@ -102,6 +107,10 @@ public sealed record EngineOptions
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) return "a whole number";
                 result = this with { Seed = seed };
+                return null;
+            case "--autoplay-games":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var games) || games <= 0) return "a whole number above 0";
+                result = this with { Autoplay = true, AutoplayGames = games };
                 return null;
             case "--autoplay-rate":
                 if (value == "max")

@@ -47,7 +47,7 @@ public sealed class HeadlessHost
     public static int Run(EngineOptions options, InputScript? script, Action<Scene> buildScene, IScenePlayer? autoplayer = null)
     {
         var player = script is null ? null : new InputScriptPlayer(script);
-        var context = EngineSetup.CreateContext(options, new RecordingAudioBackend(), backgroundLoads: false);
+        var context = EngineSetup.CreateContext(options, new RecordingAudioBackend(keepRecords: false), backgroundLoads: false);
         var scene = new Scene(context);
         buildScene(scene);
         var host = new HeadlessHost(scene, options.Fps);

@@ -58,6 +58,13 @@ public sealed class PhysicsWorld
     /// <summary>Fixed steps run so far (tests and the benchmark count them).</summary>
     internal long StepCount { get; private set; }
 
+    /// <summary>
+    /// Sub-steps in which Aether's time-of-impact pass had a fast body and a neighbour to look at.
+    /// That pass makes a little garbage for every pair it looks at (a landing cake, a few times a
+    /// second in play); the landings rely on it, so it stays.
+    /// </summary>
+    internal long ImpactSubsteps { get; private set; }
+
     /// <summary>Runs as many fixed steps as <paramref name="deltaTime"/> fills, delivering contacts after each.</summary>
     internal void Advance(float deltaTime)
     {
@@ -110,14 +117,17 @@ public sealed class PhysicsWorld
     private void Substep()
     {
         var gravity = Gravity;
+        var impacts = false;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
             body.BeforeSubstep(gravity);
-            if (body.Native is { BodyType: BodyType.Kinematic } kinematic) WatchImpacts(kinematic);
+            if (body.Native is { BodyType: BodyType.Kinematic } kinematic) impacts |= WatchImpacts(kinematic);
+            else if (body.Native is { IsBullet: true, ContactList: not null }) impacts = true;
         }
         for (var i = 0; i < _colliders.Count; i++)
-            if (_colliders[i].FixedNative is { } fixedBody) WatchImpacts(fixedBody);
+            if (_colliders[i].FixedNative is { } fixedBody) impacts |= WatchImpacts(fixedBody);
+        if (impacts) ImpactSubsteps++;
         _world.Step(PhysicsTuning.SubstepTime, ref _iterations);
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterSubstep();
     }
@@ -126,12 +136,13 @@ public sealed class PhysicsWorld
     /// A fixed or kinematic body takes part in Aether's time-of-impact pass only while a fast body
     /// is near it: resting piles then cost nothing, and a falling cake still lands exactly on the ground.
     /// </summary>
-    private static void WatchImpacts(Body body)
+    private static bool WatchImpacts(Body body)
     {
         var fastNeighbour = false;
         for (var edge = body.ContactList; edge is not null && !fastNeighbour; edge = edge.Next)
             fastNeighbour = IsFast(edge.Other);
         body.IgnoreCCD = !fastNeighbour;
+        return fastNeighbour;
     }
 
     internal static bool IsFast(Body body) =>

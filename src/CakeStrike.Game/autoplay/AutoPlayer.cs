@@ -28,6 +28,7 @@ public sealed class AutoPlayer : IScenePlayer
     private readonly double _reaction;
     private readonly double _restartDelay;
     private readonly Action<EventArg> _onGameOver;
+    private readonly int? _gamesToPlay;
     private GameManagerScript? _controller;
     private SceneObject? _chefImage;
     private double _readySince = double.NaN;
@@ -38,8 +39,10 @@ public sealed class AutoPlayer : IScenePlayer
     private int _strikes;
 
     /// <param name="strikesPerSecond">Infinity: a strike whenever the chef is ready, with no reaction time.</param>
-    public AutoPlayer(float strikesPerSecond)
+    /// <param name="gamesToPlay">The player asks the game to quit once it has played this many; none plays on.</param>
+    public AutoPlayer(float strikesPerSecond, int? gamesToPlay = null)
     {
+        _gamesToPlay = gamesToPlay;
         if (!(strikesPerSecond > 0f)) throw new ArgumentOutOfRangeException(nameof(strikesPerSecond), strikesPerSecond, "must be above 0");
         var max = float.IsPositiveInfinity(strikesPerSecond);
         _strikeInterval = max ? 0 : 1.0 / strikesPerSecond;
@@ -56,6 +59,11 @@ public sealed class AutoPlayer : IScenePlayer
     {
         if (_controller is null && !FindGame(scene)) return;
         var controller = _controller!;
+        if (Games >= _gamesToPlay)
+        {
+            scene.Quit();
+            return;
+        }
         var state = controller.GameState;
         var now = scene.Clock.TimeExact;
         if (state != _screen)

@@ -28,10 +28,10 @@ internal static class PlayBenchmark
         var seed = options.Seed ?? 1;
         var rate = options.Autoplay ? options.AutoplayRate : float.PositiveInfinity;
         var runOptions = new EngineOptions { Headless = true, Fps = options.Fps, Seed = seed, DataDir = dataDir, Language = "English" };
-        // The game's log still goes to its file; the console shows only the report.
+        // As --headless runs it; the game's log still goes to its file, the console shows only the report.
         var stdout = Console.Out;
         Console.SetOut(TextWriter.Null);
-        var context = EngineSetup.CreateContext(runOptions, new SilentAudioBackend(), backgroundLoads: false);
+        var context = EngineSetup.CreateContext(runOptions, new RecordingAudioBackend(keepRecords: false), backgroundLoads: false);
         var scene = new Scene(context);
         GameSceneBuilder.Build(scene);
         var host = new HeadlessHost(scene, options.Fps);

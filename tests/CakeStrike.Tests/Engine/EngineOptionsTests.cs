@@ -45,6 +45,7 @@ public sealed class EngineOptionsTests
     [InlineData("--autoplay-rate 0", "Invalid value for --autoplay-rate: 0")]
     [InlineData("--autoplay-rate fast", "Invalid value for --autoplay-rate: fast")]
     [InlineData("--autoplay-rate", "Missing value for --autoplay-rate")]
+    [InlineData("--autoplay-games 0", "Invalid value for --autoplay-games: 0")]
     public void A_bad_argument_gives_an_error(string args, string error)
     {
         var (options, message) = EngineOptions.Parse(args.Split(' '));
@@ -71,7 +72,7 @@ public sealed class EngineOptionsTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (var option in new[] { "--headless", "--fps", "--seconds", "--seed", "--data-dir", "--language", "--input", "--autoplay", "--autoplay-rate", "--benchmark", "--help" })
+        foreach (var option in new[] { "--headless", "--fps", "--seconds", "--seed", "--data-dir", "--language", "--input", "--autoplay", "--autoplay-rate", "--autoplay-games", "--benchmark", "--help" })
             Assert.Contains(option, EngineOptions.Usage);
     }
 }

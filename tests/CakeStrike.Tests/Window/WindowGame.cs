@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using CakeStrike.Tests.Support;
 using Xunit;
 
 namespace CakeStrike.Tests.Window;
@@ -40,7 +41,7 @@ public sealed class WindowGame : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ExecutablePath(), "--data-dir", DataDir, "--input", scriptPath })
+        foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", BuiltGame.ExecutablePath(), "--data-dir", DataDir, "--input", scriptPath })
             start.ArgumentList.Add(argument);
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         start.Environment["ALSOFT_CONF"] = alsoftConf;
@@ -55,20 +56,6 @@ public sealed class WindowGame : IDisposable
             return (-1, $"still running after {TimeLimit}\n{stdout.Result}\n{stderr.Result}");
         }
         return (process.ExitCode, stdout.Result + "\n" + stderr.Result);
-    }
-
-    // The game is built into src/CakeStrike/bin/<configuration>/net10.0 by the same build as the tests.
-    private static string ExecutablePath()
-    {
-        var testFolder = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var framework = testFolder.Name;
-        var configuration = testFolder.Parent!.Name;
-        var root = testFolder;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "CakeStrike.slnx"))) root = root.Parent;
-        Assert.NotNull(root);
-        var path = Path.Combine(root.FullName, "src", "CakeStrike", "bin", configuration, framework, "CakeStrike.dll");
-        Assert.True(File.Exists(path), $"{path} is missing: build the test project, which builds the game too");
-        return path;
     }
 
     private static string? FindOnPath(string program)
