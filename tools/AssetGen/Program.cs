@@ -2,14 +2,16 @@ namespace AssetGen;
 
 /// <summary>
 /// Makes every picture, font atlas, sound and music clip of the game from code and writes them
-/// into src/CakeStrike.Game/Resources. Usage: AssetGen [art|fonts|sounds|all] [--out DIR] [--font FILE]
+/// into src/CakeStrike.Game/Resources. Usage: AssetGen [art|fonts|sounds|all] [--out DIR] [--font FILE];
+/// AssetGen measure|mix ... measures sound files (see <see cref="SoundReport"/>)
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: AssetGen [art|fonts|sounds|all] [--out DIR] [--font FILE]";
+    private const string Usage = "usage: AssetGen [art|fonts|sounds|all] [--out DIR] [--font FILE] | measure FILE... | mix EFFECTS MUSIC [FROM TO]";
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] is "measure" or "mix") return SoundReport.Run(args);
         var what = "all";
         string? outDir = null;
         for (var i = 0; i < args.Length; i++)

@@ -1,0 +1,76 @@
+namespace AssetGen;
+
+/// <summary>A WAV file read back as mono floats: 16-bit PCM (our clips) or 32-bit float (OpenAL's wave writer).</summary>
+public sealed class WavFile(float[] samples, int sampleRate, float[] firstFrame, float[] lastFrame)
+{
+    public float[] Samples { get; } = samples;
+    public int SampleRate { get; } = sampleRate;
+
+    /// <summary>The first and last sample of every channel, where a clip would click.</summary>
+    public float[] FirstFrame { get; } = firstFrame;
+    public float[] LastFrame { get; } = lastFrame;
+
+    public double Seconds => Samples.Length / (double)SampleRate;
+
+    public static WavFile Read(string path)
+    {
+        using var reader = new BinaryReader(File.OpenRead(path));
+        if (new string(reader.ReadChars(4)) != "RIFF") throw new InvalidDataException($"{path} is not a RIFF file");
+        reader.ReadInt32();
+        if (new string(reader.ReadChars(4)) != "WAVE") throw new InvalidDataException($"{path} is not a WAVE file");
+        int format = 0, channels = 0, rate = 0, bits = 0;
+        while (reader.BaseStream.Position + 8 <= reader.BaseStream.Length)
+        {
+            var id = new string(reader.ReadChars(4));
+            var size = reader.ReadInt32();
+            var next = reader.BaseStream.Position + size + (size & 1);
+            if (id == "fmt ")
+            {
+                format = reader.ReadInt16();
+                channels = reader.ReadInt16();
+                rate = reader.ReadInt32();
+                reader.ReadInt32();
+                reader.ReadInt16();
+                bits = reader.ReadInt16();
+                // Extensible: the real format is the first two bytes of the sub-format GUID.
+                if (format == unchecked((short)0xFFFE) && size >= 26)
+                {
+                    reader.ReadBytes(8);
+                    format = reader.ReadInt16();
+                }
+            }
+            else if (id == "data")
+            {
+                // The wave writer leaves the size open while it records; a cut run keeps what is there.
+                var available = Math.Min(size < 0 ? long.MaxValue : size, reader.BaseStream.Length - reader.BaseStream.Position);
+                return Decode(reader, available, format, channels, rate, bits, path);
+            }
+            reader.BaseStream.Position = next;
+        }
+        throw new InvalidDataException($"{path} has no data chunk");
+    }
+
+    private static WavFile Decode(BinaryReader reader, long bytes, int format, int channels, int rate, int bits, string path)
+    {
+        var isFloat = format == 3 && bits == 32;
+        if (!isFloat && !(format == 1 && bits == 16)) throw new InvalidDataException($"{path}: format {format} with {bits} bits is not read here");
+        var frameBytes = channels * bits / 8;
+        var frames = (int)(bytes / frameBytes);
+        var samples = new float[frames];
+        var first = new float[channels];
+        var last = new float[channels];
+        for (var frame = 0; frame < frames; frame++)
+        {
+            var sum = 0f;
+            for (var channel = 0; channel < channels; channel++)
+            {
+                var value = isFloat ? reader.ReadSingle() : reader.ReadInt16() / 32768f;
+                if (frame == 0) first[channel] = value;
+                if (frame == frames - 1) last[channel] = value;
+                sum += value;
+            }
+            samples[frame] = sum / channels;
+        }
+        return new WavFile(samples, rate, first, last);
+    }
+}
