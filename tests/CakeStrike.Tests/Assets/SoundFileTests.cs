@@ -1,3 +1,5 @@
+using AssetGen;
+using CakeStrike.Game;
 using Xunit;
 
 namespace CakeStrike.Tests.Assets;
@@ -21,6 +23,9 @@ public sealed class SoundFileTests
         { "buzzer_sound", false },
         { "stars_sound", false },
         { "timeup_sound", false },
+        { "level_up_sound", false },
+        { "game_over_jingle", false },
+        { "new_best_fanfare", false },
         { "bk_music_adults", true },
         { "bk_music_kids", true },
     };
@@ -63,8 +68,41 @@ public sealed class SoundFileTests
         }
     }
 
+    public static TheoryData<string> Effects => new()
+    {
+        "cake_hit_1", "hit_on_head", "click", "ui_button_click", "tick", "buzzer_sound", "stars_sound", "timeup_sound",
+        "level_up_sound", "game_over_jingle", "new_best_fanfare",
+    };
+
+    /// <summary>
+    /// Small speakers play little below a few hundred hertz: an effect must carry a tenth of its energy above 2 kHz.
+    /// Each effect peaks 4 dB under full scale, so two of them and the music can meet without clipping often.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Effect_carries_presence_above_2_kHz_and_leaves_headroom(string name)
+    {
+        var wav = WavFile.Read(PathOf(name));
+
+        Assert.InRange(BandShare.Above(wav.Samples, wav.SampleRate, 2000), 0.10, 1.0);
+        Assert.InRange(20 * Math.Log10(Mastering.PeakOf(wav.Samples)), -30, -3.9);
+        Assert.InRange(wav.Samples.Average(), -0.001, 0.001);
+    }
+
+    /// <summary>Heard over the in-game music (at its in-game volume), every effect stands 8 to 12 dB above it.</summary>
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Effect_stands_8_to_12_dB_above_the_music_of_either_mode(string name)
+    {
+        var effect = Loudness.LoudestDb(WavFile.Read(PathOf(name)).Samples);
+        var musicVolumeDb = 20 * Math.Log10(AppConfigurationScript.MUSIC_VOLUME_DURING_GAME);
+
+        foreach (var music in (string[])["bk_music_adults", "bk_music_kids"])
+            Assert.InRange(effect - (Loudness.AverageDb(WavFile.Read(PathOf(music)).Samples) + musicVolumeDb), 8, 12);
+    }
+
     /// <summary>The biggest sample-to-sample step in the last and first 2 ms: a smooth wrap is no bigger than those.</summary>
-    private static int LargestStepNearSeam(WavFile wav, int channel)
+    private static int LargestStepNearSeam(RawWav wav, int channel)
     {
         var frames = wav.Samples.Length / wav.Channels;
         var largest = 0;
@@ -83,9 +121,11 @@ public sealed class SoundFileTests
         return peak;
     }
 
-    private static WavFile Read(string name)
+    private static string PathOf(string name) => Path.Combine(AppContext.BaseDirectory, "Resources", name + ".wav");
+
+    private static RawWav Read(string name)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "Resources", name + ".wav");
+        var path = PathOf(name);
         Assert.True(File.Exists(path), $"missing {path}");
         using var reader = new BinaryReader(File.OpenRead(path));
         Assert.Equal("RIFF", new string(reader.ReadChars(4)));
@@ -93,7 +133,7 @@ public sealed class SoundFileTests
         Assert.Equal(reader.BaseStream.Length - 8, riffSize);
         Assert.Equal("WAVE", new string(reader.ReadChars(4)));
 
-        var wav = new WavFile();
+        var wav = new RawWav();
         while (reader.BaseStream.Position + 8 <= reader.BaseStream.Length)
         {
             var id = new string(reader.ReadChars(4));
@@ -121,7 +161,7 @@ public sealed class SoundFileTests
         return wav;
     }
 
-    private sealed class WavFile
+    private sealed class RawWav
     {
         public int Format;
         public int Channels;

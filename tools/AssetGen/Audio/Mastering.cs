@@ -3,10 +3,17 @@ namespace AssetGen;
 /// <summary>Final touches on a whole clip: level, soft saturation, edge fades.</summary>
 public static class Mastering
 {
-    public const double CeilingDb = -1;
+    /// <summary>
+    /// The highest peak of one effect: two effects and the music may sound at once and must still stay
+    /// below full scale.
+    /// </summary>
+    public const double CeilingDb = -4;
 
-    /// <summary>The music sits a little under the effects, which must cut through it.</summary>
-    private const double MusicPeakDb = -3;
+    /// <summary>
+    /// How loud the music sounds on the whole: at its in-game volume (0.7) about 10 dB under the effects,
+    /// which must cut through it.
+    /// </summary>
+    private const double MusicLoudnessDb = -23;
 
     public static float PeakOf(float[] samples)
     {
@@ -35,6 +42,9 @@ public static class Mastering
         for (var i = 0; i < samples.Length; i++) samples[i] = (float)Math.Tanh(samples[i] * drive) / norm;
     }
 
+    /// <summary>Lifts everything above 2 kHz, where small speakers and ears are keenest, by <paramref name="gainDb"/>.</summary>
+    public static void AddPresence(float[] samples, double gainDb) => Biquad.HighShelf(2000, gainDb).ProcessInPlace(samples);
+
     public static void FadeIn(float[] samples, double seconds)
     {
         var count = Math.Min(samples.Length, (int)(seconds * WavWriter.SampleRate));
@@ -61,11 +71,11 @@ public static class Mastering
         return samples;
     }
 
-    /// <summary>Rounds off the mix's peaks, sets its level and turns it to start near silence.</summary>
+    /// <summary>Rounds off the mix's peaks, sets its loudness and turns it to start near silence.</summary>
     public static float[] FinishLoop(LoopTrack track, float drive)
     {
         Saturate(track.Samples, drive);
-        NormalizeTo(track.Samples, MusicPeakDb);
+        Amplify(track.Samples, (float)Math.Pow(10, (MusicLoudnessDb - Loudness.AverageDb(track.Samples)) / 20));
         return track.StartingNearSilence();
     }
 }

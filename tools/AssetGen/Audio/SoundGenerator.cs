@@ -1,6 +1,6 @@
 namespace AssetGen;
 
-/// <summary>Synthesizes the sound effects and the two music loops.</summary>
+/// <summary>Synthesizes the sound effects, the jingles and the two music loops.</summary>
 public static class SoundGenerator
 {
     public static void Run(string resourcesDir)
@@ -13,6 +13,9 @@ public static class SoundGenerator
         Write(resourcesDir, "buzzer_sound", SoundEffects.Buzzer());
         Write(resourcesDir, "stars_sound", SoundEffects.Stars());
         Write(resourcesDir, "timeup_sound", SoundEffects.TimeUp());
+        Write(resourcesDir, "level_up_sound", Jingles.LevelUp());
+        Write(resourcesDir, "game_over_jingle", Jingles.GameOver());
+        Write(resourcesDir, "new_best_fanfare", Jingles.NewBest());
         Write(resourcesDir, "bk_music_adults", AdultsTune.Render());
         Write(resourcesDir, "bk_music_kids", KidsTune.Render());
     }
