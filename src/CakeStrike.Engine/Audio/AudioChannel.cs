@@ -37,9 +37,10 @@ public sealed class AudioChannel : Component
 
     public void Stop() => Scene.Audio.Stop(this);
 
-    public void PlayOneShot(SoundClip? clip, float volumeScale = 1f)
+    /// <summary>Plays a clip once over whatever sounds; <paramref name="pitch"/> in octaves, kept within one.</summary>
+    public void PlayOneShot(SoundClip? clip, float volumeScale = 1f, float pitch = 0f)
     {
-        if (clip is not null) Scene.Audio.PlayOneShot(this, clip, _volume * volumeScale);
+        if (clip is not null) Scene.Audio.PlayOneShot(this, clip, _volume * volumeScale, Math.Clamp(pitch, -1f, 1f));
     }
 
     /// <summary>The backend's per-channel state.</summary>

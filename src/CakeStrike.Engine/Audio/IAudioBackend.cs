@@ -7,7 +7,8 @@ public interface IAudioBackend
     void Stop(AudioChannel channel);
     bool IsPlaying(AudioChannel channel);
     void VolumeChanged(AudioChannel channel);
-    void PlayOneShot(AudioChannel channel, SoundClip clip, float volume);
+    /// <summary>Plays a clip once over whatever sounds; <paramref name="pitch"/> in octaves (0 as recorded, 1 an octave up).</summary>
+    void PlayOneShot(AudioChannel channel, SoundClip clip, float volume, float pitch);
 
     /// <summary>Called once per frame, e.g. to let finished one-shots go.</summary>
     void Update();

@@ -29,12 +29,13 @@ public sealed class RecordingAudioBackend(bool keepRecords = true) : IAudioBacke
 
     public void VolumeChanged(AudioChannel channel) => Record(channel, AudioAction.Volume, channel.Clip?.Name, channel.Volume);
 
-    public void PlayOneShot(AudioChannel channel, SoundClip clip, float volume) => Record(channel, AudioAction.OneShot, clip.Name, volume);
+    public void PlayOneShot(AudioChannel channel, SoundClip clip, float volume, float pitch) =>
+        Record(channel, AudioAction.OneShot, clip.Name, volume, pitch);
 
     public void Update() { }
 
-    private void Record(AudioChannel channel, AudioAction action, string? clip, float volume)
+    private void Record(AudioChannel channel, AudioAction action, string? clip, float volume, float pitch = 0f)
     {
-        if (keepRecords) Records.Add(new AudioRecord(channel.Scene.Clock.TimeExact, channel.SceneObject.Name, action, clip, volume));
+        if (keepRecords) Records.Add(new AudioRecord(channel.Scene.Clock.TimeExact, channel.SceneObject.Name, action, clip, volume, pitch));
     }
 }

@@ -7,6 +7,6 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Stop(AudioChannel channel) { }
     public bool IsPlaying(AudioChannel channel) => false;
     public void VolumeChanged(AudioChannel channel) { }
-    public void PlayOneShot(AudioChannel channel, SoundClip clip, float volume) { }
+    public void PlayOneShot(AudioChannel channel, SoundClip clip, float volume, float pitch) { }
     public void Update() { }
 }

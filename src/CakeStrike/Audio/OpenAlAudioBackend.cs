@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using CakeStrike.Engine;
 using Microsoft.Xna.Framework.Audio;
 
@@ -5,7 +6,8 @@ namespace CakeStrike.Audio;
 
 /// <summary>
 /// Sound through MonoGame's OpenAL: each channel's clip is one sound instance (looped or not);
-/// one-shots are fire-and-forget plays, so they overlap.
+/// one-shots are fire-and-forget plays, so they overlap, each turned down as far as
+/// <see cref="MixHeadroom"/> needs to keep the mix from clipping.
 /// </summary>
 internal sealed class OpenAlAudioBackend : IAudioBackend
 {
@@ -15,16 +17,24 @@ internal sealed class OpenAlAudioBackend : IAudioBackend
     // Marks a clip whose WAV data was refused, so it is logged once and then skipped.
     private static readonly object Unplayable = new();
 
+    private readonly MixHeadroom _headroom = new();
+    private readonly List<ChannelVoice> _channelVoices = new();
+
     public void Play(AudioChannel channel)
     {
         var clip = channel.Clip;
-        var effect = EffectOf(clip);
-        if (clip is null || effect is null) return;
+        var sound = SoundOf(clip);
+        if (clip is null || sound is null) return;
         var voice = channel.Native as ChannelVoice;
         if (voice is null || voice.Clip != clip)
         {
-            voice?.Instance.Dispose();
-            voice = new ChannelVoice(clip, effect.CreateInstance());
+            if (voice is not null)
+            {
+                voice.Instance.Dispose();
+                _channelVoices.Remove(voice);
+            }
+            voice = new ChannelVoice(clip, sound.Effect.CreateInstance(), sound.Peaks.Overall);
+            _channelVoices.Add(voice);
             channel.Native = voice;
         }
         voice.Instance.Stop();
@@ -42,22 +52,38 @@ internal sealed class OpenAlAudioBackend : IAudioBackend
         if (channel.Native is ChannelVoice voice) voice.Instance.Volume = channel.Volume;
     }
 
-    public void PlayOneShot(AudioChannel channel, SoundClip clip, float volume) =>
-        EffectOf(clip)?.Play(Math.Clamp(volume, 0f, 1f), 0f, 0f);
+    public void PlayOneShot(AudioChannel channel, SoundClip clip, float volume, float pitch)
+    {
+        var sound = SoundOf(clip);
+        if (sound is null) return;
+        volume = Math.Clamp(volume, 0f, 1f);
+        var now = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+        var gain = _headroom.Admit(sound.Peaks, volume, MathF.Pow(2f, pitch), SteadyPeak(), now);
+        sound.Effect.Play(volume * gain, pitch, 0f);
+    }
 
     public void Update() { }
 
-    private SoundEffect? EffectOf(SoundClip? clip)
+    /// <summary>The peaks of the channels' clips now playing (the music), as loud as they are set.</summary>
+    private float SteadyPeak()
+    {
+        var sum = 0f;
+        foreach (var voice in _channelVoices)
+            if (voice.Instance.State == SoundState.Playing) sum += voice.Peak * voice.Instance.Volume;
+        return sum;
+    }
+
+    private LoadedSound? SoundOf(SoundClip? clip)
     {
         if (clip is null) return null;
-        if (clip.Native is SoundEffect effect) return effect;
+        if (clip.Native is LoadedSound sound) return sound;
         if (clip.Native == Unplayable) return null;
         try
         {
             using var stream = new MemoryStream(clip.WavBytes, writable: false);
-            effect = SoundEffect.FromStream(stream);
-            clip.Native = effect;
-            return effect;
+            sound = new LoadedSound(SoundEffect.FromStream(stream), ClipPeaks.Of(clip.WavBytes, clip.Duration));
+            clip.Native = sound;
+            return sound;
         }
         catch (Exception e)
         {
@@ -67,9 +93,12 @@ internal sealed class OpenAlAudioBackend : IAudioBackend
         }
     }
 
-    private sealed class ChannelVoice(SoundClip clip, SoundEffectInstance instance)
+    private sealed record LoadedSound(SoundEffect Effect, ClipPeaks Peaks);
+
+    private sealed class ChannelVoice(SoundClip clip, SoundEffectInstance instance, float peak)
     {
         public SoundClip Clip { get; } = clip;
         public SoundEffectInstance Instance { get; } = instance;
+        public float Peak { get; } = peak;
     }
 }
