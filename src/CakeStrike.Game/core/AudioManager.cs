@@ -19,6 +19,11 @@ public class AudioManager : Singleton<AudioManager>
     public AudioChannel? soundsAudioSource;
     public AudioChannel? musicAudioSource;
 
+    /// <summary>How far a strike's pitch wanders, in octaves (about 3.5 % either way), so a run of strikes never sounds mechanical.</summary>
+    public const float CAKE_HIT_PITCH_SPREAD = 0.05f;
+
+    private readonly CosmeticRandom mPitchRandom = new();
+
     public void LoadSounds()
     {
         var resources = Scene.Resources;
@@ -34,7 +39,7 @@ public class AudioManager : Singleton<AudioManager>
         musicAudioSource = Scene.Find("BackgroundMusic")?.GetComponent<AudioChannel>();
     }
 
-    public void PlayCakeHit() => PlayEffect(sound__cakeHit);
+    public void PlayCakeHit() => PlayEffect(sound__cakeHit, CAKE_HIT_PITCH_SPREAD);
     public void playHitOnHead() => PlayEffect(sound__hitOnHead);
     public void playClick() => PlayEffect(sound__buttonClick);
     public void playTick() => PlayEffect(sound__tick);
@@ -43,11 +48,13 @@ public class AudioManager : Singleton<AudioManager>
     public void playTimeUpSound() => PlayEffect(sound__timeUp);
     public void playClickSound() => PlayEffect(sound__click);
 
-    private void PlayEffect(SoundClip? clip)
+    /// <summary>Plays a clip once on the effects channel while sound is on, its pitch drawn within ± <paramref name="pitchSpread"/> octaves.</summary>
+    public void PlayEffect(SoundClip? clip, float pitchSpread = 0f)
     {
         var data = GameDataScript.Instance;
-        if (data is null || !data.soundEnabled) return;
-        soundsAudioSource?.PlayOneShot(clip);
+        if (data is null || !data.soundEnabled || soundsAudioSource is null || clip is null) return;
+        var pitch = pitchSpread > 0f ? mPitchRandom.Range(-pitchSpread, pitchSpread) : 0f;
+        soundsAudioSource.PlayOneShot(clip, 1f, pitch);
     }
 
     public void SetBackgroundMusicType() => SceneObject.StartRoutine(LoadMusicInBackground());

@@ -37,6 +37,7 @@ public static class PlayFieldBuilder
         controllers.AddComponent<EventManagerScript>();
         controllers.AddComponent<GameManagerScript>();
         controllers.AddComponent<GameScript>();
+        controllers.AddComponent<SoundCuesScript>();
     }
 
     private static void BuildGround(Scene scene)

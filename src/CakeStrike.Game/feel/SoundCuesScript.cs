@@ -1,0 +1,78 @@
+using CakeStrike.Engine;
+
+namespace CakeStrike.Game;
+
+/// <summary>
+/// The sounds of a game's turning points, heard through the effects like every other sound: a
+/// level-up chime when the level rises during play, and at the end, once the hit or the buzzer has
+/// rung out, a fanfare for a new best score or else the game-over jingle.
+/// </summary>
+public sealed class SoundCuesScript : SceneScript
+{
+    /// <summary>Seconds from the end of a game to its jingle: the hit-on-head sound and the buzzer are over, the panel is arriving.</summary>
+    public const float END_JINGLE_DELAY = 0.75f;
+
+    private SoundClip? mLevelUpSound;
+    private SoundClip? mGameOverJingle;
+    private SoundClip? mNewBestFanfare;
+    private GameManagerScript mGameManager = null!;
+    private int mLevelHeard;
+    private int mBestScoreBeforeGame;
+    private SoundClip? mPendingJingle;
+    private float mJingleCountdown;
+
+    public override void Awake()
+    {
+        mLevelUpSound = Scene.Resources.LoadSound("level_up_sound");
+        mGameOverJingle = Scene.Resources.LoadSound("game_over_jingle");
+        mNewBestFanfare = Scene.Resources.LoadSound("new_best_fanfare");
+    }
+
+    public override void Start()
+    {
+        mGameManager = Scene.FindScript<GameManagerScript>()!;
+        EventManagerScript.StartListening(EventManagerScript.EVENT__LEVEL_UPDATE, OnLevelUpdate);
+        EventManagerScript.StartListening(EventManagerScript.EVENT_FIRST_HIT, OnFirstHit);
+        EventManagerScript.StartListening(EventManagerScript.EVENT__GAME_OVER, OnGameOver);
+    }
+
+    public override void Update()
+    {
+        if (mPendingJingle is null) return;
+        // A new game started before the jingle came: it belongs to the old one.
+        if (mGameManager.GameState != GameManagerScript.GameStateEnum.GameOver)
+        {
+            mPendingJingle = null;
+            return;
+        }
+        mJingleCountdown -= Time.DeltaTime;
+        if (mJingleCountdown > 0f) return;
+        AudioManager.Instance!.PlayEffect(mPendingJingle);
+        mPendingJingle = null;
+    }
+
+    // A new game sets the level back to 1, which is no rise; a cake scored after the end is not heard either.
+    private void OnLevelUpdate(EventArg arg)
+    {
+        var level = GameDataScript.Instance!.currentGameLevel;
+        if (level > mLevelHeard && level > 1 && mGameManager.GameState == GameManagerScript.GameStateEnum.PlayGame)
+            AudioManager.Instance!.PlayEffect(mLevelUpSound);
+        mLevelHeard = level;
+    }
+
+    // The best score changes only when a game ends, so the one seen at the first strike is the one to beat.
+    private void OnFirstHit(EventArg arg) => mBestScoreBeforeGame = BestScoreOfMode();
+
+    private void OnGameOver(EventArg arg)
+    {
+        var newBest = GameDataScript.Instance!.currentGameScore > mBestScoreBeforeGame;
+        mPendingJingle = newBest ? mNewBestFanfare : mGameOverJingle;
+        mJingleCountdown = END_JINGLE_DELAY;
+    }
+
+    private static int BestScoreOfMode()
+    {
+        var data = GameDataScript.Instance!;
+        return data.workingMode == GameDataScript.WorkingModeEnum.Adults ? data.bestScoreAdults : data.bestScoreKids;
+    }
+}
