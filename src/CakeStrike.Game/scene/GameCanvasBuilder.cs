@@ -15,6 +15,8 @@ internal static class GameCanvasBuilder
     {
         var layer = ScreenWidgets.Layer(scene, "GameCanvas", 10, enabled: false, new GameCanvasScript());
         layer.AddComponent(new HudEffectsScript());
+        // Keeps the display in sight for a moment after the game has ended (see HudEffectsScript).
+        layer.AddComponent(new WidgetGroup { Color = Color.White.WithAlpha(0) });
 
         // Taps strike on the press, not on the release, so that fast tapping feels immediate.
         ScreenWidgets.Area(scene, layer, "LeftTapArea", 270, 960, 540, 1920).Pressed += () => link.Controller?.OnUILeftButtonPressed();

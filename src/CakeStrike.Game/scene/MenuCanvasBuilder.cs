@@ -20,6 +20,7 @@ internal static class MenuCanvasBuilder
         ScreenWidgets.Image(scene, top, "Logo", "UI/logo", 540, 340, 900, 420);
 
         var bottom = ScreenWidgets.Node(scene, layer, "MenuBottom");
+        ScreenWidgets.Label(scene, bottom, "MenuBestText", 540, 850, 700, 64, TextStyle.OnScene);
         ScreenWidgets.LongButton(scene, bottom, "StartButton", "UI/button_long_green", 540, 1000, 600, "MENU_PLAY")
             .Clicked += () => link.Controller?.OnUIStartGameButtonPressed();
         ScreenWidgets.RoundButton(scene, bottom, "ShopButton", "UI/icon_shop", 360, 1220)
@@ -45,6 +46,9 @@ internal static class MenuCanvasBuilder
         var animator = layer.AddComponent(new AnimationController());
         animator.AddState(Slide("MenuUpAnimation", 0.5f, intoView: true));
         animator.AddState(Slide("MenuDownAnimation", 0.4f, intoView: false));
+        // After a game the menu comes in behind the game-over panel, no sooner than the panel.
+        animator.AddState(Slide(MenuCanvasScript.UpAfterKnockOut, 0.5f, intoView: true, GameOverCanvasScript.PanelDelay(Constants.GameOverReasonsEnum.HitOnHead)));
+        animator.AddState(Slide(MenuCanvasScript.UpAfterTimeOver, 0.5f, intoView: true, GameOverCanvasScript.PanelDelay(Constants.GameOverReasonsEnum.TimeOver)));
         var fade = new Keyframe[] { new(0, 0), new(0.3f, 1), new(1.8f, 1), new(2.1f, 0) };
         animator.AddState(InView(new AnimationClip("ShowMessageAnimation", 2.1f) { Transition = LayerTransition.IntoView }
             .Track("HoldMessagePlaque", AnimatedProperty.Alpha, fade)
@@ -61,15 +65,22 @@ internal static class MenuCanvasBuilder
     // The title leaves upwards and the buttons downwards, fully off the layout, so that nothing of
     // the menu covers or catches taps meant for the layers below it. Each slide starts where the menu
     // stands, so coming back to a menu that is already in view (settings, the quit question) keeps it still.
-    private static AnimationClip Slide(string name, float length, bool intoView)
+    // Coming in, the groups ease out with a little overshoot; going out, the title fades before the
+    // game's display arrives where it stood.
+    private static AnimationClip Slide(string name, float length, bool intoView, float delay = 0)
     {
         float outTo = intoView ? 0 : 1;
         var start = Keyframe.FromCurrent(0);
+        var held = Keyframe.FromCurrent(delay);
+        var ease = intoView ? Easing.OutBack : Easing.OutCubic;
+        var logo = intoView
+            ? new[] { start, held, new(delay + 0.3f, 1, Easing.OutCubic) }
+            : new[] { start, new Keyframe(HudClips.ArrivalDelay, 0, Easing.OutCubic) };
         // A menu on its way out takes no presses: its buttons would act on a screen no longer there.
-        return new AnimationClip(name, length) { Transition = intoView ? LayerTransition.IntoView : LayerTransition.OutOfView }
-            .Track("MenuTop", AnimatedProperty.PositionY, start, new(length, TopOut * outTo))
-            .Track("MenuBottom", AnimatedProperty.PositionY, start, new(length, BottomOut * outTo))
-            .Track("Logo", AnimatedProperty.Alpha, start, new(length, 1 - outTo))
+        return new AnimationClip(name, delay + length) { Transition = intoView ? LayerTransition.IntoView : LayerTransition.OutOfView }
+            .Track("MenuTop", AnimatedProperty.PositionY, start, held, new(delay + length, TopOut * outTo, ease))
+            .Track("MenuBottom", AnimatedProperty.PositionY, start, held, new(delay + length, BottomOut * outTo, ease))
+            .Track("Logo", AnimatedProperty.Alpha, logo)
             .Track("HoldMessagePlaque", AnimatedProperty.Alpha, new Keyframe(0, 0))
             .Track("HoldMessageText", AnimatedProperty.Alpha, new Keyframe(0, 0));
     }

@@ -8,13 +8,13 @@ internal static class PauseCanvasBuilder
     public static void Build(Scene scene, GameControllerLink link)
     {
         var script = new PauseCanvasScript();
-        var layer = ScreenWidgets.Layer(scene, "PauseCanvas", 30, enabled: false, script);
+        var layer = ScreenWidgets.DialogLayer(scene, "PauseCanvas", 30, script);
         layer.AddComponent(new PausePanelFitScript());
         ScreenWidgets.Backdrop(scene, layer);
-        ScreenWidgets.Panel(scene, layer, 960, 900);
-        ScreenWidgets.Label(scene, layer, "TitleText", 540, 640, 720, 110, TextStyle.OnPanel, "PAUSE_TITLE");
-        SoundToggleWidgets.Build(scene, layer, script, 380, 700, 850);
-        ScreenWidgets.LongButton(scene, layer, "ResumeButton", "UI/button_long_green", 540, 1200, 600, "PAUSE_RESUME")
+        var card = ScreenWidgets.Card(scene, layer, 960, 900);
+        ScreenWidgets.Label(scene, card, "TitleText", 0, -320, 720, 110, TextStyle.OnPanel, "PAUSE_TITLE");
+        SoundToggleWidgets.Build(scene, card, script, -160, 160, -110);
+        ScreenWidgets.LongButton(scene, card, "ResumeButton", "UI/button_long_green", 0, 240, 600, "PAUSE_RESUME")
             .Clicked += () => link.Controller?.OnUIResumeGameButtonPressed();
     }
 }

@@ -20,6 +20,27 @@ internal static class ScreenWidgets
         return obj;
     }
 
+    /// <summary>A dialog's layer: off, faded out, and opening and closing as <see cref="DialogClips"/> tells.</summary>
+    public static SceneObject DialogLayer<T>(Scene scene, string name, int sortOrder, T script, bool opensWhenShown = true) where T : SceneScript
+    {
+        var layer = Layer(scene, name, sortOrder, enabled: false, script);
+        layer.AddComponent(new WidgetGroup { Color = Color.White.WithAlpha(0) });
+        DialogClips.Add(layer, opensWhenShown);
+        return layer;
+    }
+
+    /// <summary>
+    /// The card of a dialog, named "Dialog": the cream panel with a node at its centre that pops in
+    /// and out; the card's widgets are placed relative to that centre.
+    /// </summary>
+    public static SceneObject Card(Scene scene, SceneObject layer, float y, float height, float width = 900)
+    {
+        var card = Node(scene, layer, "Dialog", ScreenLayer.LayoutWidth / 2, y);
+        var panel = Image(scene, card, "Panel", "UI/panel", 0, 0, width, height);
+        panel.BlocksPointer = true;
+        return card;
+    }
+
     public static SceneObject Node(Scene scene, SceneObject parent, string name, float x = 0, float y = 0)
     {
         var obj = scene.CreateObject(name, parent);
@@ -100,13 +121,5 @@ internal static class ScreenWidgets
             ScreenLayer.LayoutWidth, ScreenLayer.LayoutHeight);
         dim.Color = Palette.Dim;
         dim.BlocksPointer = true;
-    }
-
-    /// <summary>The cream card behind a dialog's contents; a tap beside its buttons does nothing.</summary>
-    public static ImageWidget Panel(Scene scene, SceneObject layer, float y, float height)
-    {
-        var panel = Image(scene, layer, "Panel", "UI/panel", ScreenLayer.LayoutWidth / 2, y, 900, height);
-        panel.BlocksPointer = true;
-        return panel;
     }
 }

@@ -7,37 +7,37 @@ namespace CakeStrike.Game;
 /// </summary>
 internal static class ShopCanvasBuilder
 {
-    private const float FrameY = 510f;
+    private const float FrameY = -240f;
     private const float FrameSize = 360f;
 
     public static void Build(Scene scene, GameControllerLink link)
     {
         var script = new ShopCanvasScript();
-        var layer = ScreenWidgets.Layer(scene, "ShopCanvas", 50, enabled: false, script);
+        var layer = ScreenWidgets.DialogLayer(scene, "ShopCanvas", 50, script);
         layer.AddComponent(new ShopChefPreviewScript());
-        ScreenWidgets.Panel(scene, layer, 750, 1300);
-        ScreenWidgets.Label(scene, layer, "TitleText", 540, 245, 700, 100, TextStyle.OnPanel, "SHOP_TITLE");
+        var card = ScreenWidgets.Card(scene, layer, 750, 1300);
+        ScreenWidgets.Label(scene, card, "TitleText", 0, -505, 700, 100, TextStyle.OnPanel, "SHOP_TITLE");
 
-        ScreenWidgets.RoundButton(scene, layer, "ShopLeftButton", "UI/icon_left", 250, FrameY).Clicked += script.OnUILeftButtonPressed;
-        BuildChefFrame(scene, layer);
-        ScreenWidgets.RoundButton(scene, layer, "ShopRightButton", "UI/icon_right", 830, FrameY).Clicked += script.OnUIRightButtonPressed;
-        ScreenWidgets.Label(scene, layer, "NameText", 540, 735, 600, 84, TextStyle.OnPanel);
+        ScreenWidgets.RoundButton(scene, card, "ShopLeftButton", "UI/icon_left", -290, FrameY).Clicked += script.OnUILeftButtonPressed;
+        BuildChefFrame(scene, card);
+        ScreenWidgets.RoundButton(scene, card, "ShopRightButton", "UI/icon_right", 290, FrameY).Clicked += script.OnUIRightButtonPressed;
+        ScreenWidgets.Label(scene, card, "NameText", 0, -15, 600, 84, TextStyle.OnPanel);
 
-        ScreenWidgets.Label(scene, layer, "TotalCaption", 330, 845, 360, 52, TextStyle.OnPanel, "SHOP_TOTAL");
-        ScreenWidgets.Label(scene, layer, "TotalText", 330, 915, 360, 84, TextStyle.OnPanel);
-        ScreenWidgets.Label(scene, layer, "BestCaption", 750, 845, 360, 52, TextStyle.OnPanel, "SHOP_BEST");
-        ScreenWidgets.Label(scene, layer, "BestText", 750, 915, 360, 84, TextStyle.OnPanel);
+        ScreenWidgets.Label(scene, card, "TotalCaption", -210, 95, 360, 52, TextStyle.OnPanel, "SHOP_TOTAL");
+        ScreenWidgets.Label(scene, card, "TotalText", -210, 165, 360, 84, TextStyle.OnPanel);
+        ScreenWidgets.Label(scene, card, "BestCaption", 210, 95, 360, 52, TextStyle.OnPanel, "SHOP_BEST");
+        ScreenWidgets.Label(scene, card, "BestText", 210, 165, 360, 84, TextStyle.OnPanel);
 
-        ScreenWidgets.Label(scene, layer, "MessageText", 540, 1060, 720, 52, TextStyle.OnPanel, height: 130);
+        ScreenWidgets.Label(scene, card, "MessageText", 0, 310, 720, 52, TextStyle.OnPanel, height: 130);
 
-        ScreenWidgets.LongButton(scene, layer, "SelectButton", "UI/button_long_green", 540, 1245, 600, "SHOP_SELECT")
+        ScreenWidgets.LongButton(scene, card, "SelectButton", "UI/button_long_green", 0, 495, 600, "SHOP_SELECT")
             .Clicked += () => link.Controller?.OnUIChefSelectedPressed();
     }
 
     // The chef picture is drawn a little right of the frame's centre because the chef stands left in it.
-    private static void BuildChefFrame(Scene scene, SceneObject layer)
+    private static void BuildChefFrame(Scene scene, SceneObject card)
     {
-        var frame = ScreenWidgets.Image(scene, layer, "ChefFrame", "UI/chef_frame", 540, FrameY, FrameSize, FrameSize);
+        var frame = ScreenWidgets.Image(scene, card, "ChefFrame", "UI/chef_frame", 0, FrameY, FrameSize, FrameSize);
         ScreenWidgets.Image(scene, frame.SceneObject, "ChefPreviewImage", ChefScript.PicturePrefix(0) + "normal", 20, -4, 252, 270);
         ScreenWidgets.Image(scene, frame.SceneObject, "ChefLockImage", "UI/lock", 0, 20, 120, 140);
     }

@@ -11,6 +11,10 @@ public sealed class HudEffectsScript : SceneScript
 {
     private const float PulsesPerSecond = 2f;
 
+    // After the game ends the display stays while the knock-out is seen, then fades before the panel is up.
+    private const float LingerSeconds = 0.45f;
+    private const float FadeSeconds = 0.25f;
+
     private static readonly Color Plenty = new(0x7C, 0xD3, 0x8E);
     private static readonly Color Half = new(0xFF, 0xD8, 0x4A);
     private static readonly Color Little = new(0xF0, 0x4E, 0x4E);
@@ -26,10 +30,15 @@ public sealed class HudEffectsScript : SceneScript
     private AnimationController mScorePop = null!;
     private AnimationController mRibbon = null!;
     private float mPulsePhase;
+    private ScreenLayer mLayer = null!;
+    private WidgetGroup mFade = null!;
+    private float mSecondsOff;
 
     public override void Start()
     {
         mCanvas = SceneObject.GetComponent<GameCanvasScript>()!;
+        mLayer = SceneObject.GetComponent<ScreenLayer>()!;
+        mFade = SceneObject.GetComponent<WidgetGroup>()!;
         mBarImage = SceneObject.FindChild("BarImage")!.GetComponent<ImageWidget>()!;
         mLevelText = SceneObject.FindChild("LevelText")!.GetComponent<TextLabel>()!;
         mRibbonText = SceneObject.FindChild("LevelRibbonText")!.GetComponent<TextLabel>()!;
@@ -46,12 +55,25 @@ public sealed class HudEffectsScript : SceneScript
 
     private static GameDataScript Data => GameDataScript.Instance!;
 
+    private void Linger()
+    {
+        if (mLayer.Enabled)
+        {
+            mSecondsOff = 0;
+            return;
+        }
+        if (mFade.Color.A == 0) return;
+        mSecondsOff += Time.DeltaTime;
+        mFade.Color = Color.White.WithAlpha(1 - Math.Clamp((mSecondsOff - LingerSeconds) / FadeSeconds, 0, 1));
+    }
+
     // Level 1 is reported once at the start of every game; a higher level is a level up.
     private void OnLevelUpdate(EventArg arg)
     {
         int level = Data.currentGameLevel;
         if (level == 1)
         {
+            mFade.Color = Color.White;
             mHud.Play("HudInAnimation");
             ShowFirstGameHints(Data.totalCakes == 0);
         }
@@ -79,6 +101,7 @@ public sealed class HudEffectsScript : SceneScript
 
     public override void Update()
     {
+        Linger();
         float full = GameCanvasScript.MAX_BAR_SIZE - GameCanvasScript.MIN_BAR_SIZE;
         float share = Math.Clamp((mBarImage.Width - GameCanvasScript.MIN_BAR_SIZE) / full, 0, 1);
         var color = share > 0.5f ? Half.Lerp(Plenty, (share - 0.5f) * 2) : Little.Lerp(Half, share * 2);

@@ -6,7 +6,10 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace CakeStrike.Window;
 
-/// <summary>Draws the enabled screen layers by sort order, each one's widgets in hierarchy order.</summary>
+/// <summary>
+/// Draws the enabled screen layers by sort order, each one's widgets in hierarchy order. A layer the
+/// game has switched off is still drawn while the widget group on its object fades it out.
+/// </summary>
 internal sealed class UiRenderer(TextureCache textures, TextRenderer text)
 {
     private readonly List<ScreenLayer> _layers = new(16);
@@ -31,10 +34,13 @@ internal sealed class UiRenderer(TextureCache textures, TextRenderer text)
         _layers.Clear();
         var layers = scene.ScreenLayers;
         for (var i = 0; i < layers.Count; i++)
-            if (layers[i].IsActiveAndEnabled) _layers.Add(layers[i]);
+            if (layers[i].IsActiveAndEnabled || IsFadingOut(layers[i])) _layers.Add(layers[i]);
         // Creation order stays among equal sort orders.
         StableSort.Sort(CollectionsMarshal.AsSpan(_layers), static (a, b) => a.SortOrder > b.SortOrder);
     }
+
+    private static bool IsFadingOut(ScreenLayer layer) =>
+        layer.SceneObject.ActiveInHierarchy && layer.SceneObject.GetComponent<WidgetGroup>() is { Enabled: true, Color.A: > 0 };
 
     private void CollectButtons(SceneObject obj, ScreenLayer layer)
     {

@@ -20,7 +20,7 @@ public sealed class CakeLineTests
             else
             {
                 EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER);
-                session.Game.Click("PlayAgainButton");
+                session.Game.ClickOnceReachable("PlayAgainButton");
             }
             session.Game.Step(1.5f);
             foreach (var cake in controller.usedCakeObjects) sent.Add(Note(cake, sent.Count));

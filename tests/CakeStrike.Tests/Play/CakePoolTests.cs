@@ -60,7 +60,9 @@ public sealed class CakePoolTests : IDisposable
         var waitedLongest = controller.freeCakeObjects[0];
         var inPlay = new List<SceneObject>(controller.usedCakeObjects);
 
-        _session.Game.Click("PlayAgainButton");
+        // Play again at once, with the struck cake still in the air: the handler the panel's button calls once it is up.
+        controller.OnUIStartGameButtonPressed();
+        _session.Game.Frame();
 
         Assert.Same(waitedLongest, controller.usedCakeObjects[0]);
         Assert.Single(controller.usedCakeObjects);

@@ -301,7 +301,7 @@ public sealed class FullGameTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_session.Game.DataDir, "vendrolix9")));
         Assert.Equal(1, _session.CountSounds("buzzer_sound"));
 
-        _session.Game.Click("PlayAgainButton");
+        _session.Game.ClickOnceReachable("PlayAgainButton");
         _session.PlaySafelyUntilScore(2);
         _session.Game.Step(0.5f);
         int secondHits = _session.Controller.TotalCakesHit;
@@ -347,7 +347,7 @@ public sealed class FullGameTests : IDisposable
         _session.StartGame();
         _session.Game.Step(0.3f);
         EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER);
-        _session.Game.Click("PlayAgainButton");
+        _session.Game.ClickOnceReachable("PlayAgainButton");
         _session.Game.Step(3f);
 
         Assert.Equal(7, _session.Controller.usedCakeObjects.Count);

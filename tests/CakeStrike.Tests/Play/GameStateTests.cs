@@ -87,7 +87,7 @@ public sealed class GameStateTests : IDisposable
     [Theory]
     [InlineData(State.MainMenu, "MenuUpAnimation")]
     [InlineData(State.PlayGame, "MenuDownAnimation")]
-    [InlineData(State.GameOver, "MenuUpAnimation")]
+    [InlineData(State.GameOver, MenuCanvasScript.UpAfterTimeOver)]
     [InlineData(State.Shop, "MenuDownAnimation")]
     public void TheMenuSlidesOutForAGameAndTheShopAndBackForTheOthers(State state, string animation)
     {
@@ -212,7 +212,7 @@ public sealed class GameStateTests : IDisposable
         Assert.Equal(State.PlayGame, _session.State);
 
         EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER);
-        _session.Game.Click("GameOverOkButton");
+        _session.Game.ClickOnceReachable("GameOverOkButton");
         EventManagerScript.TriggerEvent(EventManagerScript.EVENT__FAIL_TO_SIGNIN_TO_GOOGLE_SERVICES);
         _session.Game.Frame();
         Assert.Equal(State.ShowMessage, _session.State);
@@ -240,7 +240,7 @@ public sealed class GameStateTests : IDisposable
     public void ANewGameFromTheGameOverScreenStartsAtOnce()
     {
         Reach(_session, State.GameOver);
-        _session.Game.Click("PlayAgainButton");
+        _session.Game.ClickOnceReachable("PlayAgainButton");
 
         Assert.Equal(State.PlayGame, _session.State);
         Assert.Equal(State.GameOver, _session.Controller.PreviousGameState);

@@ -45,7 +45,7 @@ public sealed class GameOverScreenTests
         Assert.Equal("Score: " + Data.currentGameScore, game.Text("GameOverCanvas", "ScoreText"));
         Assert.Equal("Best: " + Data.bestScoreAdults, game.Text("GameOverCanvas", "BestScoreText"));
 
-        game.Click("PlayAgainButton");
+        game.ClickOnceReachable("PlayAgainButton");
         Assert.False(game.LayerShown("GameOverCanvas"));
         Assert.True(game.LayerShown("GameCanvas"));
         Assert.Contains("Changing game state from GameOver to PlayGame", game.Messages);

@@ -54,7 +54,7 @@ public sealed class SlidingScreenTests : IDisposable
     public void Taps_right_after_play_again_keep_the_new_game()
     {
         GameStateTests.Reach(_session, State.GameOver);
-        _session.Game.Click("PlayAgainButton");
+        _session.Game.ClickOnceReachable("PlayAgainButton");
         var changes = StateChanges;
 
         Assert.Equal(0, TapTheSlidingMenu(0.3f));

@@ -49,6 +49,13 @@ public sealed class TestGame : IDisposable
         Frame();
     }
 
+    /// <summary>Waits, a frame at a time, until a player could press the button (a panel on its way), then clicks it.</summary>
+    public void ClickOnceReachable(string buttonName, float maxSeconds = 2f)
+    {
+        for (var waited = 0f; waited < maxSeconds && Scene.FindReachableButton(buttonName, out _) is null; waited += Host.FrameTime) Frame();
+        Click(buttonName);
+    }
+
     /// <summary>A key goes down in the next frame.</summary>
     public void Key(Key key)
     {
