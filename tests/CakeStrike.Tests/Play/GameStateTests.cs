@@ -32,6 +32,8 @@ public sealed class GameStateTests : IDisposable
                 session.StartGame();
                 EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER);
                 game.Frame();
+                // The panel comes a moment later; a player presses its buttons once it is up.
+                game.Step(GameOverCanvasScript.PanelDelay(Constants.GameOverReasonsEnum.TimeOver) + GameOverCanvasScript.ArrivalLength);
                 break;
             case State.Shop:
                 game.Click("ShopButton");
