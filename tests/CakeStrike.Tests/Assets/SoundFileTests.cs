@@ -1,5 +1,5 @@
-using AssetGen;
 using CakeStrike.Game;
+using SoundMeasure;
 using Xunit;
 
 namespace CakeStrike.Tests.Assets;
@@ -85,7 +85,7 @@ public sealed class SoundFileTests
         var wav = WavFile.Read(PathOf(name));
 
         Assert.InRange(BandShare.Above(wav.Samples, wav.SampleRate, 2000), 0.10, 1.0);
-        Assert.InRange(20 * Math.Log10(Mastering.PeakOf(wav.Samples)), -30, -3.9);
+        Assert.InRange(wav.PeakDb, -30, -3.9);
         Assert.InRange(wav.Samples.Average(), -0.001, 0.001);
     }
 

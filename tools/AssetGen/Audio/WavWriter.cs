@@ -3,7 +3,7 @@ namespace AssetGen;
 /// <summary>Writes float samples (-1..1) as a RIFF WAV file, 16-bit PCM, mono or interleaved stereo.</summary>
 public static class WavWriter
 {
-    public const int SampleRate = 44100;
+    public const int SampleRate = ClipFormat.SampleRate;
 
     public static void Write(string path, float[] samples, int channels = 1)
     {

@@ -1,4 +1,4 @@
-namespace AssetGen;
+namespace SoundMeasure;
 
 /// <summary>An in-place radix-2 FFT; the length must be a power of two.</summary>
 public static class Fft

@@ -1,10 +1,16 @@
-namespace AssetGen;
+namespace SoundMeasure;
 
 /// <summary>A WAV file read back as mono floats: 16-bit PCM (our clips) or 32-bit float (OpenAL's wave writer).</summary>
-public sealed class WavFile(float[] samples, int sampleRate, float[] firstFrame, float[] lastFrame)
+public sealed class WavFile(float[] samples, int sampleRate, float peak, float[] firstFrame, float[] lastFrame)
 {
+    /// <summary>The channels mixed to one.</summary>
     public float[] Samples { get; } = samples;
     public int SampleRate { get; } = sampleRate;
+
+    /// <summary>The largest sample of any channel (1 is full scale).</summary>
+    public float Peak { get; } = peak;
+
+    public double PeakDb => 20 * Math.Log10(Math.Max(Peak, 1e-9));
 
     /// <summary>The first and last sample of every channel, where a clip would click.</summary>
     public float[] FirstFrame { get; } = firstFrame;
@@ -59,6 +65,7 @@ public sealed class WavFile(float[] samples, int sampleRate, float[] firstFrame,
         var samples = new float[frames];
         var first = new float[channels];
         var last = new float[channels];
+        var peak = 0f;
         for (var frame = 0; frame < frames; frame++)
         {
             var sum = 0f;
@@ -68,9 +75,10 @@ public sealed class WavFile(float[] samples, int sampleRate, float[] firstFrame,
                 if (frame == 0) first[channel] = value;
                 if (frame == frames - 1) last[channel] = value;
                 sum += value;
+                peak = Math.Max(peak, Math.Abs(value));
             }
             samples[frame] = sum / channels;
         }
-        return new WavFile(samples, rate, first, last);
+        return new WavFile(samples, rate, peak, first, last);
     }
 }

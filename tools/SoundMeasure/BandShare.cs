@@ -1,4 +1,4 @@
-namespace AssetGen;
+namespace SoundMeasure;
 
 /// <summary>
 /// Which part of a sound's energy lies above a frequency: the power spectra of Hann-windowed,

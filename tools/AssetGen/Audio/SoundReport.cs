@@ -26,7 +26,7 @@ public static class SoundReport
             var wav = WavFile.Read(path);
             var edge = Math.Max(MaxAbs(wav.FirstFrame), MaxAbs(wav.LastFrame));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{Path.GetFileName(path),-24} {wav.Seconds,7:0.000}   {Db(Mastering.PeakOf(wav.Samples)),7:0.00}  {wav.Samples.Average(),8:0.00000}  {edge,9:0.0000}  {Loudness.LoudestDb(wav.Samples),7:0.0}  {Loudness.AverageDb(wav.Samples),7:0.0}  {100 * BandShare.Above(wav.Samples, wav.SampleRate, 2000),5:0.0}%  {100 * BandShare.Above(wav.Samples, wav.SampleRate, 4000),5:0.0}%"));
+                $"{Path.GetFileName(path),-24} {wav.Seconds,7:0.000}   {wav.PeakDb,7:0.00}  {wav.Samples.Average(),8:0.00000}  {edge,9:0.0000}  {Loudness.LoudestDb(wav.Samples),7:0.0}  {Loudness.AverageDb(wav.Samples),7:0.0}  {100 * BandShare.Above(wav.Samples, wav.SampleRate, 2000),5:0.0}%  {100 * BandShare.Above(wav.Samples, wav.SampleRate, 4000),5:0.0}%"));
         }
         return 0;
     }
@@ -71,5 +71,4 @@ public static class SoundReport
 
     private static float MaxAbs(float[] values) => values.Length == 0 ? 0 : values.Max(Math.Abs);
 
-    private static double Db(float amplitude) => 20 * Math.Log10(Math.Max(amplitude, 1e-9));
 }

@@ -1,4 +1,4 @@
-namespace AssetGen;
+namespace SoundMeasure;
 
 /// <summary>
 /// How loud a clip sounds: 100 ms windows after a rough ear weighting (less bass, a little more presence),
@@ -30,7 +30,7 @@ public static class Loudness
     {
         var shelf = Biquad.HighShelf(1700, 4);
         var highPass = Biquad.HighPass(60, 0.5);
-        var window = (int)(Window * WavWriter.SampleRate);
+        var window = (int)(Window * ClipFormat.SampleRate);
         var squares = new double[samples.Length];
         for (var i = 0; i < samples.Length; i++)
         {

@@ -1,4 +1,4 @@
-namespace AssetGen;
+namespace SoundMeasure;
 
 /// <summary>A second-order filter (RBJ cookbook forms) processing one sample at a time.</summary>
 public sealed class Biquad
@@ -56,7 +56,7 @@ public sealed class Biquad
 
     private static (double Cos, double Alpha) Prepare(double frequency, double q)
     {
-        var w = 2 * Math.PI * frequency / WavWriter.SampleRate;
+        var w = 2 * Math.PI * frequency / ClipFormat.SampleRate;
         return (Math.Cos(w), Math.Sin(w) / (2 * q));
     }
 }
