@@ -32,6 +32,9 @@ public sealed class ParticleEffect : Component
     public float ArcStart { get; set; }
     public float ArcWidth { get; set; } = MathF.Tau;
 
+    /// <summary>False keeps every particle upright (a cloud), true gives each a random turn and spin.</summary>
+    public bool Turns { get; set; } = true;
+
     /// <summary>Restarts the effect's own random sequence (every effect starts from <see cref="DefaultSeed"/>).</summary>
     public void Reseed(int seed) => _random = new Random(seed);
 
@@ -89,6 +92,7 @@ public sealed class ParticleEffect : Component
     {
         var origin = SceneObject.WorldPosition;
         _alive = Math.Min(Count, _particles.Length);
+        var turns = Turns ? 1f : 0f;
         for (var i = 0; i < _alive; i++)
         {
             var angle = ArcStart + _random.NextSingle() * ArcWidth;
@@ -100,8 +104,8 @@ public sealed class ParticleEffect : Component
                 Lifetime = Lifetime * (0.75f + 0.25f * _random.NextSingle()),
                 Size = StartSize,
                 Color = StartColor,
-                Rotation = _random.NextSingle() * MathF.Tau,
-                Spin = (_random.NextSingle() - 0.5f) * 6f,
+                Rotation = _random.NextSingle() * MathF.Tau * turns,
+                Spin = (_random.NextSingle() - 0.5f) * 6f * turns,
             };
         }
     }

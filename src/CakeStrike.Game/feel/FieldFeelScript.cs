@@ -13,8 +13,9 @@ public sealed class FieldFeelScript : SceneScript
     private const float StrikeShakeSeconds = 0.16f;
     private const float KnockOutShake = 0.22f;
     private const float KnockOutShakeSeconds = 0.4f;
-    private const float CrumbSpread = 1.1f;
-    private const float PuffSpread = 0.5f;
+    private const float CrumbSpread = 1.0f;
+    private const float CrumbTilt = 0.45f;
+    private const float PuffSpread = 0.9f;
     private const float SideAngle = MathF.PI;
 
     private readonly CosmeticRandom _random = new();
@@ -100,10 +101,9 @@ public sealed class FieldFeelScript : SceneScript
     private void OnStrike(CakeLook struck)
     {
         var direction = _pile.StrikeDirection;
-        // Crumbs spray back toward the chef and up, away from the flight.
-        var back = direction > 0f ? SideAngle : 0f;
+        // Crumbs spray up and a little back toward the chef, away from the flight.
         var up = MathF.PI / 2f;
-        var middle = (back + up) / 2f;
+        var middle = up + direction * CrumbTilt;
         _crumbs.Play(_pile.StrikePoint, middle - CrumbSpread, middle + CrumbSpread, _crumbSprites[struck.Script.cakeData.cakeIndex]);
         _chef.Flash(_pile.StrikePoint);
         _shake.Kick(StrikeShake, StrikeShakeSeconds);
@@ -115,8 +115,9 @@ public sealed class FieldFeelScript : SceneScript
         var halfWidth = cake.Collider.Size.X / 2f;
         var left = _pile.LandingPoint - new System.Numerics.Vector2(halfWidth, 0f);
         var right = _pile.LandingPoint + new System.Numerics.Vector2(halfWidth, 0f);
-        _puffs.Play(left, SideAngle - PuffSpread, SideAngle + PuffSpread * 0.3f);
-        _puffs.Play(right, -PuffSpread * 0.3f, PuffSpread);
+        // Flour blows out sideways along the surface the cake came down on.
+        _puffs.Play(left, SideAngle - PuffSpread, SideAngle + PuffSpread * 0.15f);
+        _puffs.Play(right, -PuffSpread * 0.15f, PuffSpread);
     }
 
     private void OnChefMakeAction(EventArg arg) => _chef.Swing();

@@ -61,13 +61,14 @@ public static class FieldFeelBuilder
     private static ParticleEffect Puff(Scene scene) => new()
     {
         Sprite = scene.Resources.LoadSprite("Field/flour_puff"),
-        Count = 9,
-        Lifetime = 0.42f,
-        Speed = 3.4f,
-        Gravity = 2f,
-        StartSize = 0.45f,
-        EndSize = 1.05f,
-        StartColor = Color.White.WithAlpha(0.9f),
+        Count = 7,
+        Lifetime = 0.45f,
+        Speed = 5f,
+        Gravity = 3f,
+        StartSize = 0.5f,
+        EndSize = 1.25f,
+        Turns = false,
+        StartColor = Color.White.WithAlpha(0.85f),
         EndColor = Color.White.WithAlpha(0f),
         SortingOrder = PuffSortingOrder,
     };

@@ -64,4 +64,23 @@ public sealed class ParticleEffectTests : IDisposable
         Assert.Equal(first.Particles.ToArray(), second.Particles.ToArray());
         Assert.Equal(before, _test.Scene.Random.Below(1000));
     }
+
+    [Fact]
+    public void A_burst_given_an_arc_leaves_only_within_it_and_an_upright_one_never_turns()
+    {
+        var effect = Effect();
+        effect.ArcStart = MathF.PI / 4f;
+        effect.ArcWidth = MathF.PI / 2f;
+        effect.Turns = false;
+
+        effect.SceneObject.SetActive(true);
+        _test.Frame(3);
+
+        foreach (var p in effect.Particles)
+        {
+            var angle = MathF.Atan2(p.Velocity.Y, p.Velocity.X);
+            Assert.InRange(angle, MathF.PI / 4f - 1e-4f, 3f * MathF.PI / 4f + 1e-4f);
+            Assert.Equal(0f, p.Rotation);
+        }
+    }
 }

@@ -51,17 +51,22 @@ public static class FeelArt
         Ink.Dot(c, 15f, 16f, 2.5f, SKColors.White.WithAlpha(0.75f));
     }
 
-    /// <summary>A soft cloud of flour, light on top and a touch warmer underneath, without an outline.</summary>
+    /// <summary>A little cartoon cloud of flour: three lumps on a flat bottom, shaded warm underneath, a soft rim.</summary>
     private static void FlourPuff(SKCanvas c)
     {
-        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3.5f);
-        using var shade = new SKPaint { IsAntialias = true, Color = Palette.Cream.Darker(0.12f).WithAlpha(0.8f), MaskFilter = blur };
-        using var light = new SKPaint { IsAntialias = true, Color = Palette.Icing.WithAlpha(0.95f), MaskFilter = blur };
-        foreach (var (x, y, r) in Lumps) c.DrawCircle(x, y + 4f, r, shade);
-        foreach (var (x, y, r) in Lumps) c.DrawCircle(x, y, r * 0.92f, light);
+        using var cloud = Circle(20f, 38f, 12f);
+        using var middle = Circle(34f, 30f, 16f);
+        using var right = Circle(47f, 39f, 11f);
+        using var bottom = Round(12f, 36f, 56f, 50f, 7f);
+        var shape = Union(Union(Union(new SKPath(cloud), new SKPath(middle)), new SKPath(right)), new SKPath(bottom));
+        using (shape)
+        {
+            Ink.Shadow(c, shape, 0f, 2f, 2f, 0.12f);
+            Ink.Fill(c, shape, Palette.Icing, Palette.Cream.Darker(0.06f));
+            Ink.Stroke(c, shape, Palette.Cream.Darker(0.3f).WithAlpha(0.55f), 2.5f);
+            Ink.Dot(c, 29f, 24f, 4f, SKColors.White.WithAlpha(0.9f));
+        }
     }
-
-    private static readonly (float X, float Y, float R)[] Lumps = [(22f, 36f, 13f), (38f, 30f, 15f), (44f, 42f, 11f), (30f, 44f, 12f)];
 
     /// <summary>An eight-pointed burst: white in the middle, a lemon glow around it.</summary>
     private static void HitFlash(SKCanvas c)
