@@ -17,8 +17,14 @@ internal static class Program
         }
         if (options.Help)
         {
-            Console.WriteLine(EngineOptions.Usage);
+            Console.Write(CommandLineHelp.Text(EngineSetup.DefaultResourceRoot));
             return 0;
+        }
+        (options, error) = CommandLineHelp.ResolveLanguage(options, EngineSetup.DefaultResourceRoot);
+        if (error is not null)
+        {
+            Console.Error.WriteLine(error);
+            return 1;
         }
         if (options.Benchmark) return options.EngineBenchmark ? EngineBenchmark.Run(options) : PlayBenchmark.Run(options);
 

@@ -10,7 +10,7 @@ namespace CakeStrike.Window;
 /// </summary>
 internal sealed class DesktopSettings(string file, PlatformLog log)
 {
-    public const string FileName = "desktop.json";
+    public const string FileName = CakeStrike.Game.CommandLineHelp.DesktopSettingsFile;
 
     public static DesktopSettings In(string dataFolder, PlatformLog log) => new(Path.Combine(dataFolder, FileName), log);
 

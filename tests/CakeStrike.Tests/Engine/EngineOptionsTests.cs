@@ -30,6 +30,19 @@ public sealed class EngineOptionsTests
         Assert.False(options.FixedFrames);
         Assert.Null(options.Seconds);
         Assert.Null(options.Seed);
+        Assert.Null(options.Fullscreen);
+    }
+
+    [Theory]
+    [InlineData("--fullscreen", true)]
+    [InlineData("--windowed", false)]
+    [InlineData("--fullscreen --windowed", false)]
+    public void Windowed_and_fullscreen_override_the_kept_choice_the_last_one_winning(string args, bool fullscreen)
+    {
+        var (options, error) = EngineOptions.Parse(args.Split(' '));
+
+        Assert.Null(error);
+        Assert.Equal(fullscreen, options!.Fullscreen);
     }
 
     [Theory]
@@ -72,7 +85,11 @@ public sealed class EngineOptionsTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (var option in new[] { "--headless", "--fps", "--seconds", "--seed", "--data-dir", "--language", "--input", "--autoplay", "--autoplay-rate", "--autoplay-games", "--benchmark", "--help" })
+        foreach (var option in new[]
+        {
+            "--headless", "--fps", "--seconds", "--seed", "--data-dir", "--language", "--input", "--autoplay", "--autoplay-rate", "--autoplay-games",
+            "--windowed", "--fullscreen", "--benchmark", "--help",
+        })
             Assert.Contains(option, EngineOptions.Usage);
     }
 }
