@@ -28,6 +28,7 @@ public partial class GameDataScript
             return;
         }
         LocalStorage.SavePlayerData(text);
+        savedChefIndex = _currentChefIndex;
     }
 
     public string ConvertToXMLStr()
@@ -85,6 +86,7 @@ public partial class GameDataScript
         var chef = 0;
         setIntlValue(general["currentChefIndex"], ref chef, 0);
         currentChefIndex = chef >= 0 && chef < AppConfigurationScript.NUM_OF_CHEFS ? chef : 0;
+        savedChefIndex = _currentChefIndex;
 
         Debug.Log("Data loaded");
     }

@@ -28,6 +28,9 @@ public partial class GameDataScript : Singleton<GameDataScript>
     public bool chefIsLeftPosition;
     private int _currentGameLevel;
 
+    /// <summary>The chef the save file holds (the first chef before any save), so that leaving the shop saves only a new choice.</summary>
+    public int savedChefIndex { get; private set; }
+
     public GameDataScript()
     {
         dbVersion = AppConfigurationScript.DBVersion;

@@ -30,6 +30,7 @@ public sealed partial class GameManagerScript
         }
         mPreviousGameState = mGameState;
         mGameState = newGameState;
+        if (mPreviousGameState == GameStateEnum.Shop) mShopCanvas.SceneObject.GetComponent<ShopCanvasScript>()!.KeepSelectedChef();
     }
 
     private void EnterMainMenu()

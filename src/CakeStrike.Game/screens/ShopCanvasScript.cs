@@ -39,7 +39,7 @@ public sealed class ShopCanvasScript : SceneScript
         // A language file with too few names shows no name rather than failing.
         mNameText.Text = index >= 0 && index < names.Length ? names[index] : "";
 
-        bool unlocked = data.bestScoreAdults >= chef.bestScoreToOpen && data.totalCakes >= chef.totalCakesToOpen;
+        bool unlocked = IsUnlocked(index);
         mSelectButton.Interactable = unlocked;
         mMessageText.Text = unlocked
             ? LangScript.getString("UNLOCKED")
@@ -59,6 +59,23 @@ public sealed class ShopCanvasScript : SceneScript
         var data = GameDataScript.Instance!;
         data.currentChefIndex = data.currentChefIndex + 1 == AppConfigurationScript.NUM_OF_CHEFS ? 0 : data.currentChefIndex + 1;
         UpdateChefData();
+    }
+
+    private static bool IsUnlocked(int index)
+    {
+        var data = GameDataScript.Instance!;
+        ChefData chef = data.chefsData[index];
+        return data.bestScoreAdults >= chef.bestScoreToOpen && data.totalCakes >= chef.totalCakesToOpen;
+    }
+
+    /// <summary>
+    /// Leaving the shop keeps a new choice at once, as the settings do: a selectable chef that
+    /// differs from the one in the save file is saved.
+    /// </summary>
+    public void KeepSelectedChef()
+    {
+        var data = GameDataScript.Instance!;
+        if (data.currentChefIndex != data.savedChefIndex && IsUnlocked(data.currentChefIndex)) data.SaveData();
     }
 
     public void PrepareForClose()
