@@ -157,9 +157,9 @@ public sealed partial class RandomInputTests(ITestOutputHelper output)
             for (; _logRead < log.Count; _logRead++)
             {
                 var (level, line) = log[_logRead];
-                // The line of cakes goes on under the pause dialog; a tool landing then is the game's own logged no-op.
-                var landedWhilePaused = _loggedState == State.PauseGame && line.EndsWith("Wrong state, can not end game that is not running", StringComparison.Ordinal);
-                Assert.False(level is LogLevel.Error or LogLevel.Exception && !landedWhilePaused, line);
+                // Cakes still land under the pause dialog and after a knock-out; a tool landing then is the game's own logged no-op.
+                var lateLanding = _loggedState != State.PlayGame && line.EndsWith("Wrong state, can not end game that is not running", StringComparison.Ordinal);
+                Assert.False(level is LogLevel.Error or LogLevel.Exception && !lateLanding, line);
                 var change = StateChange().Match(line);
                 if (!change.Success) continue;
                 var from = Enum.Parse<State>(change.Groups[1].Value);
