@@ -27,6 +27,7 @@ public sealed partial class GameManagerScript
             case GameStateEnum.AskBeforeQuit: EnterAskBeforeQuit(); break;
             case GameStateEnum.ShowMessage: EnterShowMessage(); break;
             case GameStateEnum.SettingsScreen: EnterSettingsScreen(); break;
+            case GameStateEnum.BestScoresScreen: EnterBestScoresScreen(); break;
         }
         mPreviousGameState = mGameState;
         mGameState = newGameState;
@@ -38,6 +39,7 @@ public sealed partial class GameManagerScript
         mMenuCanvasAnimator.Play("MenuUpAnimation");
         SwitchLayers(game: false, pause: false, gameOver: false, shop: false, question: false);
         mSettingsCanvas.Enabled = false;
+        mBestScoresCanvas.Enabled = false;
         mMenuCanvasScript.ShowSettingsButton(true);
         SetMusicVolume(AppConfigurationScript.MUSIC_VOLUME_REGULAR);
     }
@@ -104,6 +106,14 @@ public sealed partial class GameManagerScript
         mSettingsCanvas.SceneObject.GetComponent<SettingsCanvasScript>()!.UpdateButtonsState();
     }
 
+    // The local best-scores board: a dialog over the menu, like the settings.
+    private void EnterBestScoresScreen()
+    {
+        mBestScoresCanvas.Enabled = true;
+        mMenuCanvasScript.ShowSettingsButton(false);
+        mBestScoresCanvas.SceneObject.GetComponent<BestScoresCanvasScript>()!.Open();
+    }
+
     private void SwitchLayers(bool game, bool pause, bool gameOver, bool shop, bool question)
     {
         mGameCanvas.Enabled = game;
@@ -148,8 +158,10 @@ public sealed partial class GameManagerScript
         AudioManager.Instance!.playClickSound();
     }
 
-    // No game service is connected, so there is no leaderboard to show.
-    public void OnUIShowLeaderboard() { }
+    // No game service is connected: the button shows the board of this machine's best games instead.
+    public void OnUIShowLeaderboard() => ChangeStateAndClick(GameStateEnum.BestScoresScreen);
+
+    public void OnUIBestScoresOkPressed() => ChangeStateAndClick(GameStateEnum.MainMenu);
 
     public void OnUIPauseButtonPressed() => ChangeStateAndClick(GameStateEnum.PauseGame);
 

@@ -19,6 +19,7 @@ public sealed partial class GameManagerScript : SceneScript
         AskBeforeQuit = 6,
         ShowMessage = 7,
         SettingsScreen = 8,
+        BestScoresScreen = 9,
     }
 
     public enum ToolAllowedEnum
@@ -41,6 +42,7 @@ public sealed partial class GameManagerScript : SceneScript
     private ScreenLayer mShopCanvas = null!;
     private ScreenLayer mQuestionCanvas = null!;
     private ScreenLayer mSettingsCanvas = null!;
+    private ScreenLayer mBestScoresCanvas = null!;
     private QuestionCanvasScript mQustionCanvasScript = null!;
     private MenuCanvasScript mMenuCanvasScript = null!;
     private SceneObject? mCakeOnGround;
@@ -107,6 +109,7 @@ public sealed partial class GameManagerScript : SceneScript
         mShopCanvas = LayerOf("ShopCanvas");
         mQuestionCanvas = LayerOf("QuestionCanvas");
         mSettingsCanvas = LayerOf("SettingsCanvas");
+        mBestScoresCanvas = LayerOf("BestScoresCanvas");
         mMenuCanvasAnimator = mMenuCanvas.SceneObject.GetComponent<AnimationController>()!;
         mMenuCanvasScript = mMenuCanvas.SceneObject.GetComponent<MenuCanvasScript>()!;
         mQustionCanvasScript = mQuestionCanvas.SceneObject.GetComponent<QuestionCanvasScript>()!;
@@ -175,6 +178,9 @@ public sealed partial class GameManagerScript : SceneScript
                 break;
             case GameStateEnum.Shop:
                 mShopCanvas.SceneObject.GetComponent<ShopCanvasScript>()!.PrepareForClose();
+                SetGameState(GameStateEnum.MainMenu);
+                break;
+            case GameStateEnum.BestScoresScreen:
                 SetGameState(GameStateEnum.MainMenu);
                 break;
         }

@@ -9,16 +9,18 @@ public static class GameStateTable
     {
         // The before-first-frame start-up.
         State.Start => to == State.MainMenu,
-        // Start, shop and settings buttons, the back key, the sign-in message.
-        State.MainMenu => to is State.PlayGame or State.Shop or State.SettingsScreen or State.AskBeforeQuit or State.ShowMessage,
+        // Start, shop, settings and best-scores buttons, the back key, the sign-in message.
+        State.MainMenu => to is State.PlayGame or State.Shop or State.SettingsScreen or State.BestScoresScreen or State.AskBeforeQuit
+            or State.ShowMessage,
         // Pause button, back key, app pause; the end of the game.
         State.PlayGame => to is State.PauseGame or State.GameOver,
         // Resume button, back key.
         State.PauseGame => to == State.PlayGame,
         // OK button, back key; Play again.
         State.GameOver => to is State.MainMenu or State.PlayGame,
-        // Back to the previous state, which is always the menu: select, back key, question buttons, settings OK and home.
-        State.Shop or State.AskBeforeQuit or State.ShowMessage or State.SettingsScreen => to == State.MainMenu,
+        // Back to the previous state, which is always the menu: select, back key, question buttons, settings OK and home,
+        // the best scores' OK and back key.
+        State.Shop or State.AskBeforeQuit or State.ShowMessage or State.SettingsScreen or State.BestScoresScreen => to == State.MainMenu,
         _ => false,
     };
 }

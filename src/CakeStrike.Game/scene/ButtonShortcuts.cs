@@ -9,7 +9,8 @@ namespace CakeStrike.Game;
 internal static class ButtonShortcuts
 {
     private static readonly string[] MainButtons =
-        ["StartButton", "PlayAgainButton", "ResumeButton", "SettingsOkButton", "SelectButton", "RightButton", "CenterButton"];
+        ["StartButton", "PlayAgainButton", "ResumeButton", "SettingsOkButton", "SelectButton", "RightButton", "CenterButton",
+            "BestScoresOkButton"];
 
     public static void Bind(Scene scene)
     {

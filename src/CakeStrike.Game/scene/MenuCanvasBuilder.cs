@@ -26,10 +26,8 @@ internal static class MenuCanvasBuilder
         ScreenWidgets.RoundButton(scene, bottom, "ShopButton", "UI/icon_shop", 360, 1220)
             .Clicked += () => link.Controller?.OnUIShopButtonPressed();
 
-        var highScore = ScreenWidgets.RoundButton(scene, bottom, "HighScoreButton", "UI/icon_trophy", 540, 1220);
-        highScore.Clicked += () => link.Controller?.OnUIShowLeaderboard();
-        // No game service is ever connected: a button that does nothing would only confuse players.
-        highScore.SceneObject.SetActive(false);
+        ScreenWidgets.RoundButton(scene, bottom, "HighScoreButton", "UI/icon_trophy", 540, 1220)
+            .Clicked += () => link.Controller?.OnUIShowLeaderboard();
 
         var settings = ScreenWidgets.RoundButton(scene, bottom, "SettingsButton", "UI/icon_settings", 720, 1220);
         settings.Clicked += () => link.Controller?.OnUISettingButtonPressed();

@@ -2,7 +2,7 @@ using CakeStrike.Engine;
 
 namespace CakeStrike.Game;
 
-/// <summary>The seven screen layers with their widgets and button bindings.</summary>
+/// <summary>The screen layers with their widgets and button bindings.</summary>
 public static class ScreensBuilder
 {
     public static void Build(Scene scene)
@@ -15,6 +15,7 @@ public static class ScreensBuilder
         ShopCanvasBuilder.Build(scene, link);
         QuestionCanvasBuilder.Build(scene, link);
         SettingsCanvasBuilder.Build(scene, link);
+        BestScoresCanvasBuilder.Build(scene, link);
         ButtonShortcuts.Bind(scene);
     }
 }

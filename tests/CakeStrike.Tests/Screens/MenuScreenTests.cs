@@ -58,17 +58,6 @@ public sealed class MenuScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_leaderboard_button_stays_hidden_without_a_game_service()
-    {
-        mGame.Step(1f);
-        mGame.Click("SettingsButton");
-        mGame.Click("SettingsOkButton");
-
-        Assert.False(mGame.Part("MenuCanvas", "HighScoreButton").ActiveInHierarchy);
-        Assert.Null(mGame.Scene.FindButton("HighScoreButton"));
-    }
-
-    [Fact]
     public void A_short_press_on_settings_in_kids_mode_fades_the_hold_message_in_and_out()
     {
         Data.workingMode = GameDataScript.WorkingModeEnum.Kids;

@@ -44,16 +44,21 @@ public sealed class ScreenLayoutTests
     {
         using var game = Started();
         float Centre(string button) => game.Widget<Button>("MenuCanvas", button).Rect.Center.X;
-        Assert.Equal(540f, (Centre("ShopButton") + Centre("SettingsButton")) / 2);
+        void AssertRow(params string[] buttons)
+        {
+            Assert.Equal(540f, (Centre(buttons[0]) + Centre(buttons[^1])) / 2);
+            for (int i = 1; i < buttons.Length; i++)
+                Assert.True(Centre(buttons[i]) - Centre(buttons[i - 1]) >= 170, $"{buttons[i - 1]} and {buttons[i]} overlap");
+        }
+        AssertRow("ShopButton", "HighScoreButton", "SettingsButton");
 
         Data.workingMode = Game.GameDataScript.WorkingModeEnum.Kids;
         game.Frame();
-        Assert.Equal(540f, Centre("SettingsButton"));
+        AssertRow("HighScoreButton", "SettingsButton");
 
         Data.workingMode = Game.GameDataScript.WorkingModeEnum.Adults;
         game.Frame();
-        Assert.Equal(540f, (Centre("ShopButton") + Centre("SettingsButton")) / 2);
-        Assert.True(Centre("SettingsButton") - Centre("ShopButton") >= 200, "the shop and settings buttons overlap");
+        AssertRow("ShopButton", "HighScoreButton", "SettingsButton");
     }
 
     [Theory]
