@@ -111,7 +111,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
-        if (_hold.Redraw(_scene.MainCamera))
+        if (_hold.Redraw(_scene.MainCamera, _scene.Clock.TimeExact))
         {
             GraphicsDevice.SetRenderTarget(_target);
             GraphicsDevice.Clear(Background());

@@ -5,17 +5,22 @@ namespace CakeStrike.Window;
 /// <summary>A hit-stop: while the camera holds the picture, the frame drawn first stays on screen.</summary>
 internal sealed class PictureHold
 {
+    // A hold left on by mistake must not freeze the window.
+    private const double LongestHold = 0.3;
+
     private bool _heldPictureDrawn;
+    private double _heldSince;
 
     /// <summary>False while the held picture is already on screen.</summary>
-    public bool Redraw(Camera? camera)
+    public bool Redraw(Camera? camera, double now)
     {
         if (camera is not { PictureHeld: true })
         {
             _heldPictureDrawn = false;
             return true;
         }
-        if (_heldPictureDrawn) return false;
+        if (_heldPictureDrawn && now - _heldSince < LongestHold) return false;
+        if (!_heldPictureDrawn) _heldSince = now;
         _heldPictureDrawn = true;
         return true;
     }
