@@ -16,13 +16,14 @@ public sealed class WindowSmokeTest : IDisposable
     private static readonly (int, int, int, int) ScoreDigits = (340, 265, 680, 455);
     private static readonly (int, int, int, int) LevelLabel = (340, 185, 740, 245);
 
-    // Measured on this game (three runs each): the menu and the first play frame differ in 34 % of
-    // their pixels, the score label's middle in 14 % between 0 and 2, the level label in none; the
-    // game records at RMS 0.067-0.068 (peak about 0.6), and at peak 0 with sound and music off.
+    // Measured on this game (several runs each, identical but for the sound): the menu and the first
+    // play frame differ in 41 % of their pixels, the score label's middle in 18 % between 0 and 2,
+    // the level label in none; the recording's RMS is 0.030 (peak 0.4; 0.068 while the music was
+    // 10 dB louder), and exactly 0 with sound and music off.
     private const double MenuToPlayMargin = 0.15;
     private const double ScoreChangeMargin = 0.05;
     private const double UnchangedLabelNoise = 0.01;
-    private const double HeardRms = 0.01;
+    private const double HeardRms = 0.005;
     private const double SilentPeak = 0.001;
 
     private readonly WindowGame _game = new();
