@@ -86,6 +86,12 @@ public sealed partial class RandomInputTests(ITestOutputHelper output)
         /// <summary>A game still running when the run stops ends as the time bar would end it.</summary>
         public void EndRunningGame()
         {
+            // Presses held back for later frames (a second press of a key in one frame) act first.
+            for (var i = 0; i < 5; i++)
+            {
+                _session.Game.Frame();
+                Check();
+            }
             if (_session.State == State.PauseGame) _session.Controller.SetGameState(State.PlayGame);
             if (_session.State == State.PlayGame) EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER);
             _session.Game.Frame();
