@@ -32,6 +32,9 @@ public sealed class ParticleEffect : Component
     public float ArcStart { get; set; }
     public float ArcWidth { get; set; } = MathF.Tau;
 
+    /// <summary>Particles that fall to this height stop there and slide to rest (crumbs on a floor); none by default.</summary>
+    public float FloorY { get; set; } = float.NegativeInfinity;
+
     /// <summary>False keeps every particle upright (a cloud), true gives each a random turn and spin.</summary>
     public bool Turns { get; set; } = true;
 
@@ -77,6 +80,7 @@ public sealed class ParticleEffect : Component
             }
             p.Velocity.Y += Gravity * deltaTime;
             p.Position += p.Velocity * deltaTime;
+            if (p.Position.Y < FloorY) Land(ref p, deltaTime);
             p.Rotation += p.Spin * deltaTime;
             var t = p.Age / p.Lifetime;
             p.Size = StartSize + (EndSize - StartSize) * t;
@@ -86,6 +90,13 @@ public sealed class ParticleEffect : Component
         if (_alive > 0) return;
         if (Loop) Burst();
         else _playing = false;
+    }
+
+    private void Land(ref Particle p, float deltaTime)
+    {
+        p.Position.Y = FloorY;
+        p.Velocity = new Vector2(p.Velocity.X * MathF.Max(0f, 1f - 8f * deltaTime), 0f);
+        p.Spin = 0f;
     }
 
     private void Burst()

@@ -56,6 +56,8 @@ public static class FieldFeelBuilder
         StartColor = Color.White,
         EndColor = Color.White.WithAlpha(0.3f),
         SortingOrder = CrumbSortingOrder,
+        // They come to rest on the floor boards, a little in front of the line the pile stands on.
+        FloorY = PlayFieldBuilder.GroundLine - 0.05f,
     };
 
     private static ParticleEffect Puff(Scene scene) => new()

@@ -83,4 +83,23 @@ public sealed class ParticleEffectTests : IDisposable
             Assert.Equal(0f, p.Rotation);
         }
     }
+
+    [Fact]
+    public void Particles_falling_to_the_floor_stop_there_and_slide_to_rest()
+    {
+        var effect = Effect();
+        effect.Gravity = -40f;
+        effect.Lifetime = 2f;
+        effect.FloorY = 1.5f;
+
+        effect.SceneObject.SetActive(true);
+        _test.Frame(60);
+
+        Assert.NotEqual(0, effect.Particles.Length);
+        foreach (var p in effect.Particles)
+        {
+            Assert.Equal(1.5f, p.Position.Y);
+            Assert.True(MathF.Abs(p.Velocity.X) < 0.1f, $"still sliding at {p.Velocity.X}");
+        }
+    }
 }
