@@ -9,6 +9,7 @@ internal static class Program
 {
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         var (options, error) = EngineOptions.Parse(args);
         if (options is null)
         {

@@ -10,7 +10,9 @@ internal static class WindowFailure
         {
             switch (cause)
             {
+                // MonoGame reports a native library it cannot find as a plain exception inside the type's initializer.
                 case DllNotFoundException or EntryPointNotFoundException or BadImageFormatException:
+                case { Message: var message } when message.StartsWith("Failed to load library", StringComparison.Ordinal):
                     return $"the SDL2 or OpenGL library could not be loaded; keep the files that come with the game beside it ({FirstLine(cause.Message)})";
                 case Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException:
                     return $"no OpenGL graphics device could be created ({FirstLine(cause.Message)})";

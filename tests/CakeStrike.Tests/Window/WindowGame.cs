@@ -19,7 +19,7 @@ public sealed class WindowGame : IDisposable
         Directory.CreateDirectory(DataDir);
     }
 
-    public static bool CanOpenWindows => FindOnPath("xvfb-run") is not null;
+    public static bool CanOpenWindows => ExternalProcess.FindOnPath("xvfb-run") is not null;
 
     public string Folder { get; }
     public string DataDir { get; }
@@ -35,37 +35,13 @@ public sealed class WindowGame : IDisposable
         var alsoftConf = InFolder("alsoft.conf");
         File.WriteAllText(alsoftConf, $"[general]\ndrivers=wave\n[wave]\nfile={WavePath}\n");
 
-        var start = new ProcessStartInfo("xvfb-run")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        var start = new ProcessStartInfo("xvfb-run");
         foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", BuiltGame.ExecutablePath(), "--data-dir", DataDir, "--input", scriptPath })
             start.ArgumentList.Add(argument);
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         start.Environment["ALSOFT_CONF"] = alsoftConf;
 
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeLimit))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            return (-1, $"still running after {TimeLimit}\n{stdout.Result}\n{stderr.Result}");
-        }
-        return (process.ExitCode, stdout.Result + "\n" + stderr.Result);
-    }
-
-    private static string? FindOnPath(string program)
-    {
-        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            var candidate = Path.Combine(folder, program);
-            if (folder.Length > 0 && File.Exists(candidate)) return candidate;
-        }
-        return null;
+        return ExternalProcess.Run(start, TimeLimit);
     }
 
     public void Dispose()

@@ -16,5 +16,6 @@ public static class ArtGenerator
         IconArt.Draw(resourcesDir);
         TapHintArt.Draw(resourcesDir);
         LogoArt.Draw(resourcesDir);
+        WindowIconArt.Draw(resourcesDir);
     }
 }
