@@ -20,6 +20,8 @@ internal sealed class PointerRouter(Scene scene)
         var count = events.Count;
         for (var i = 0; i < count; i++)
         {
+            // An app on its way out takes no more presses, even those already queued for this frame.
+            if (scene.QuitRequested) break;
             var e = events[i];
             try
             {

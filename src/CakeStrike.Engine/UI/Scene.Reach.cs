@@ -42,6 +42,7 @@ public sealed partial class Scene
     /// <summary>Clicks, for each key that went down this frame, the button it is a shortcut of.</summary>
     internal void PressShortcuts()
     {
+        if (QuitRequested) return;
         for (var key = 0; key < _keyCount; key++)
         {
             if (!Input.GetKeyDown((Key)key)) continue;

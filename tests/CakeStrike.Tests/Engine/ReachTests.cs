@@ -150,4 +150,19 @@ public sealed class ReachTests : IDisposable
 
         Assert.Empty(Clicks);
     }
+
+    [Fact]
+    public void Presses_queued_behind_the_one_that_quits_reach_nothing()
+    {
+        var menu = Layer("Menu", 0);
+        Button("Yes", menu, 300).Clicked += () => Scene.Quit();
+        Button("Play", menu, 700).Shortcuts = [Key.Enter];
+
+        Scene.Input.QueueTap(new(300, 960));
+        Scene.Input.QueueTap(new(700, 960));
+        Scene.Input.QueueKeyPress(Key.Enter);
+        _widgets.Frame();
+
+        Assert.Equal(["Yes"], Clicks);
+    }
 }

@@ -96,7 +96,7 @@ public sealed partial class RandomInputTests(ITestOutputHelper output)
             if (_session.State == State.PlayGame) EventManagerScript.TriggerEvent(EventManagerScript.EVENT__TIME_OVER);
             _session.Game.Frame();
             Check();
-            Assert.Equal(GamesStarted, _gamesEnded);
+            Assert.True(GamesStarted == _gamesEnded, _session.State + " " + _session.Scene.QuitRequested + "\n" + string.Join("\n", _session.Game.Log.TakeLast(15).Select(l => l.Line)));
         }
 
         private void QueueRandomInput(int frame)
