@@ -5,13 +5,11 @@ namespace CakeStrike.Game;
 /// <summary>
 /// The sounds of a game's turning points, heard through the effects like every other sound: a
 /// level-up chime when the level rises during play, and at the end, once the hit or the buzzer has
-/// rung out, a fanfare for a new best score or else the game-over jingle.
+/// rung out and the game-over panel is on its way, a fanfare for a new best score or else the
+/// game-over jingle.
 /// </summary>
 public sealed class SoundCuesScript : SceneScript
 {
-    /// <summary>Seconds from the end of a game to its jingle: the hit-on-head sound and the buzzer are over, the panel is arriving.</summary>
-    public const float END_JINGLE_DELAY = 0.75f;
-
     private SoundClip? mLevelUpSound;
     private SoundClip? mGameOverJingle;
     private SoundClip? mNewBestFanfare;
@@ -19,7 +17,7 @@ public sealed class SoundCuesScript : SceneScript
     private int mLevelHeard;
     private int mBestScoreBeforeGame;
     private SoundClip? mPendingJingle;
-    private float mJingleCountdown;
+    private double mJingleTime;
 
     public override void Awake()
     {
@@ -45,8 +43,7 @@ public sealed class SoundCuesScript : SceneScript
             mPendingJingle = null;
             return;
         }
-        mJingleCountdown -= Time.DeltaTime;
-        if (mJingleCountdown > 0f) return;
+        if (Time.TimeExact < mJingleTime - 1e-6) return;
         AudioManager.Instance!.PlayEffect(mPendingJingle);
         mPendingJingle = null;
     }
@@ -65,9 +62,12 @@ public sealed class SoundCuesScript : SceneScript
 
     private void OnGameOver(EventArg arg)
     {
+        var reason = arg.AsEnum<Constants.GameOverReasonsEnum>();
+        var audio = AudioManager.Instance!;
+        var endSound = reason == Constants.GameOverReasonsEnum.HitOnHead ? audio.sound__hitOnHead : audio.sound__buzzer;
         var newBest = GameDataScript.Instance!.currentGameScore > mBestScoreBeforeGame;
         mPendingJingle = newBest ? mNewBestFanfare : mGameOverJingle;
-        mJingleCountdown = END_JINGLE_DELAY;
+        mJingleTime = Time.TimeExact + Math.Max(GameOverCanvasScript.PanelDelay(reason), endSound?.Duration ?? 0f);
     }
 
     private static int BestScoreOfMode()

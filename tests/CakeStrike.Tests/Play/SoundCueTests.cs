@@ -94,7 +94,10 @@ public sealed class SoundCueTests
             return;
         }
         Assert.Equal(cues, session.Game.SoundTimes(expected));
+        // It waits for the end sound to ring out and for the panel to set off, and not a frame longer.
         var end = Assert.Single(session.Game.SoundTimes(endSound));
-        Assert.InRange(Assert.Single(cues) - end, SoundCuesScript.END_JINGLE_DELAY - 0.001, SoundCuesScript.END_JINGLE_DELAY + 0.02);
+        var reason = hitOnHead ? Constants.GameOverReasonsEnum.HitOnHead : Constants.GameOverReasonsEnum.TimeOver;
+        var waited = Math.Max(GameOverCanvasScript.PanelDelay(reason), session.Scene.Resources.LoadSound(endSound)!.Duration);
+        Assert.InRange(Assert.Single(cues) - end, waited - 0.001, waited + 0.02);
     }
 }
