@@ -89,16 +89,23 @@ public sealed class SoundFileTests
         Assert.InRange(wav.Samples.Average(), -0.001, 0.001);
     }
 
-    /// <summary>Heard over the in-game music (at its in-game volume), every effect stands 8 to 12 dB above it.</summary>
+    /// <summary>The effects a game plays ("click" is bound to no control).</summary>
+    public static TheoryData<string> InGameEffects => new()
+    {
+        "cake_hit_1", "hit_on_head", "ui_button_click", "tick", "buzzer_sound", "stars_sound", "timeup_sound",
+        "level_up_sound", "game_over_jingle", "new_best_fanfare",
+    };
+
+    /// <summary>Heard over the in-game music at its in-game volume, every effect stands 8 to 12 dB above the music's loudest moment.</summary>
     [Theory]
-    [MemberData(nameof(Effects))]
+    [MemberData(nameof(InGameEffects))]
     public void Effect_stands_8_to_12_dB_above_the_music_of_either_mode(string name)
     {
         var effect = Loudness.LoudestDb(WavFile.Read(PathOf(name)).Samples);
         var musicVolumeDb = 20 * Math.Log10(AppConfigurationScript.MUSIC_VOLUME_DURING_GAME);
 
         foreach (var music in (string[])["bk_music_adults", "bk_music_kids"])
-            Assert.InRange(effect - (Loudness.AverageDb(WavFile.Read(PathOf(music)).Samples) + musicVolumeDb), 8, 12);
+            Assert.InRange(effect - (Loudness.LoudestDb(WavFile.Read(PathOf(music)).Samples) + musicVolumeDb), 8, 12);
     }
 
     /// <summary>The biggest sample-to-sample step in the last and first 2 ms: a smooth wrap is no bigger than those.</summary>

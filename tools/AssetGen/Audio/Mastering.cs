@@ -10,10 +10,10 @@ public static class Mastering
     public const double CeilingDb = -4;
 
     /// <summary>
-    /// How loud the music sounds on the whole: at its in-game volume (0.7) about 10 dB under the effects,
-    /// which must cut through it.
+    /// How loud the music's loudest moment sounds: at its in-game volume (0.7) 8 to 11 dB under the
+    /// effects, which must cut through it.
     /// </summary>
-    private const double MusicLoudnessDb = -23;
+    private const double MusicLoudestDb = -22;
 
     public static float PeakOf(float[] samples)
     {
@@ -75,7 +75,7 @@ public static class Mastering
     public static float[] FinishLoop(LoopTrack track, float drive)
     {
         Saturate(track.Samples, drive);
-        Amplify(track.Samples, (float)Math.Pow(10, (MusicLoudnessDb - Loudness.AverageDb(track.Samples)) / 20));
+        Amplify(track.Samples, (float)Math.Pow(10, (MusicLoudestDb - Loudness.LoudestDb(track.Samples)) / 20));
         return track.StartingNearSilence();
     }
 }

@@ -39,15 +39,16 @@ public static class SoundReport
         var to = args.Length > 4 ? double.Parse(args[4], CultureInfo.InvariantCulture) : music.Seconds;
         var start = (int)(from * music.SampleRate);
         var part = music.Samples[start..Math.Min(music.Samples.Length, (int)(to * music.SampleRate))];
-        var musicDb = Loudness.AverageDb(part);
+        var musicDb = Loudness.LoudestDb(part);
+        var musicAverageDb = Loudness.AverageDb(part);
 
         var peaks = EventPeaks(Loudness.WindowPowers(effects.Samples), effects.SampleRate);
         peaks.Sort();
         var median = peaks.Count == 0 ? double.NaN : peaks[peaks.Count / 2];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"music {musicDb:0.0} dB ({from:0.#}-{to:0.#} s); {peaks.Count} effects, loudest 100 ms: median {median:0.0} dB, {peaks[0]:0.0} to {peaks[^1]:0.0} dB"));
+            $"music ({from:0.#}-{to:0.#} s): loudest 100 ms {musicDb:0.0} dB, average {musicAverageDb:0.0} dB; {peaks.Count} effects, loudest 100 ms: median {median:0.0} dB, {peaks[0]:0.0} to {peaks[^1]:0.0} dB"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"effects over music: median {median - musicDb:0.0} dB, {peaks[0] - musicDb:0.0} to {peaks[^1] - musicDb:0.0} dB"));
+            $"effects over the music's loudest: median {median - musicDb:0.0} dB, {peaks[0] - musicDb:0.0} to {peaks[^1] - musicDb:0.0} dB; over its average: median {median - musicAverageDb:0.0} dB"));
         return 0;
     }
 
