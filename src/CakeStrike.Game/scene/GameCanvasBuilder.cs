@@ -38,7 +38,7 @@ internal static class GameCanvasBuilder
         ScreenWidgets.Image(scene, layer, "LeftTapImage", "UI/tap_left", 190, 1010, 220, 220);
         ScreenWidgets.Image(scene, layer, "RightTapImage", "UI/tap_right", 890, 1010, 220, 220);
         BuildLevelRibbon(scene, layer);
-        BuildFirstGameHints(scene, layer);
+        BuildFirstGameHints(scene, hud);
         HudClips.Add(hud);
 
         // Both effects share the controller: each clip holds the other's widget at rest, so that an
@@ -56,10 +56,10 @@ internal static class GameCanvasBuilder
         HudClips.AddRibbon(ribbon);
     }
 
-    // Shown only in a player's very first game and gone at the first strike.
-    private static void BuildFirstGameHints(Scene scene, SceneObject layer)
+    // Shown only in a player's very first game and gone at the first strike; they fade in with the display.
+    private static void BuildFirstGameHints(Scene scene, SceneObject hud)
     {
-        var hints = ScreenWidgets.Node(scene, layer, "FirstGameHints");
+        var hints = ScreenWidgets.Node(scene, hud, "FirstGameHints");
         ScreenWidgets.Label(scene, hints, "TapHintText", 540, 1180, 1000, 64, TextStyle.OnScene, "TAP_LEFT_RIGHT");
         var plaque = ScreenWidgets.Image(scene, hints, "TipsPlaque", "UI/plaque", 540, 555, 960, 190);
         ScreenWidgets.Label(scene, plaque.SceneObject, "TipsText", 0, -2, 840, 44, TextStyle.OnPanel, height: 160);
