@@ -48,6 +48,9 @@ public sealed class GameStateTests : IDisposable
             case State.SettingsScreen:
                 game.Click("SettingsButton");
                 break;
+            case State.BestScoresScreen:
+                game.Click("HighScoreButton");
+                break;
         }
         Assert.Equal(state, session.State);
     }

@@ -11,7 +11,7 @@ namespace CakeStrike.Tests.Screens;
 public sealed class ScreenLayoutTests
 {
     private static readonly string[] Layers =
-        { "GameCanvas", "MenuCanvas", "PauseCanvas", "GameOverCanvas", "ShopCanvas", "QuestionCanvas", "SettingsCanvas" };
+        { "GameCanvas", "MenuCanvas", "PauseCanvas", "GameOverCanvas", "ShopCanvas", "QuestionCanvas", "SettingsCanvas", "BestScoresCanvas" };
 
     // The top of the line of seven cakes, in layout units.
     private const float PileTop = 650f;
@@ -115,6 +115,7 @@ public sealed class ScreenLayoutTests
     [InlineData(State.AskBeforeQuit, "QuestionCanvas")]
     [InlineData(State.ShowMessage, "QuestionCanvas")]
     [InlineData(State.SettingsScreen, "SettingsCanvas")]
+    [InlineData(State.BestScoresScreen, "BestScoresCanvas")]
     public void A_tap_on_any_button_on_screen_reaches_it_exactly_when_its_layer_is_the_one_in_front(State state, string front)
     {
         using var session = new GameSession();
