@@ -1,7 +1,7 @@
 namespace CakeStrike.Game;
 
 /// <summary>A squash that springs back: full at the start, a little overshoot, then still.</summary>
-public readonly record struct Bounce(float Depth, float Seconds)
+internal readonly record struct Bounce(float Depth, float Seconds)
 {
     /// <summary>The squash <paramref name="age"/> seconds after it began (negative while it overshoots); 0 once over.</summary>
     public float At(float age)

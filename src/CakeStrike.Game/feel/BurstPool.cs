@@ -4,11 +4,9 @@ using CakeStrike.Engine;
 namespace CakeStrike.Game;
 
 /// <summary>A ring of particle effects made at start-up; each burst takes the one used longest ago.</summary>
-public sealed class BurstPool(ParticleEffect[] effects)
+internal sealed class BurstPool(ParticleEffect[] effects)
 {
     private int _next;
-
-    public IReadOnlyList<ParticleEffect> Effects => effects;
 
     /// <summary>Plays a burst at <paramref name="position"/>, its particles leaving between two angles (radians).</summary>
     public void Play(Vector2 position, float fromAngle, float toAngle, Sprite? sprite = null)
@@ -20,10 +18,5 @@ public sealed class BurstPool(ParticleEffect[] effects)
         effect.ArcWidth = toAngle - fromAngle;
         if (sprite is not null) effect.Sprite = sprite;
         effect.Play();
-    }
-
-    public void StopAll()
-    {
-        for (var i = 0; i < effects.Length; i++) effects[i].Stop();
     }
 }

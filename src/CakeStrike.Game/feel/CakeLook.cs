@@ -4,7 +4,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Game;
 
 /// <summary>What the looks remember of one pooled cake from frame to frame.</summary>
-public sealed class CakeLook
+internal sealed class CakeLook
 {
     public CakeLook(SceneObject cake)
     {

@@ -7,7 +7,7 @@ namespace CakeStrike.Game;
 /// Shakes the drawn play field along a random direction, dying away; the field is drawn just
 /// enlarged enough that its edges never show.
 /// </summary>
-public sealed class CameraShake(CosmeticRandom random)
+internal sealed class CameraShake(CosmeticRandom random)
 {
     private const float Wobble = 17f;
     private float _amplitude;

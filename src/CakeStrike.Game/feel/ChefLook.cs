@@ -7,7 +7,7 @@ namespace CakeStrike.Game;
 /// How the chef is drawn: he leans into every swing, a flash shows where he hit, and once a game
 /// is over a chef standing at home fades in over the one lying knocked out or standing elsewhere.
 /// </summary>
-public sealed class ChefLook
+internal sealed class ChefLook
 {
     private const float Lean = 0.5f;
     private const float FlashSeconds = 0.08f;

@@ -4,7 +4,7 @@ namespace CakeStrike.Game;
 /// The random numbers of the looks (shake directions, spins): a generator of their own, so the
 /// game's sequence of cakes never depends on what was drawn.
 /// </summary>
-public sealed class CosmeticRandom(int seed = CosmeticRandom.DefaultSeed)
+internal sealed class CosmeticRandom(int seed = CosmeticRandom.DefaultSeed)
 {
     public const int DefaultSeed = 4099;
 

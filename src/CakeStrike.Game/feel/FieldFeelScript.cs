@@ -1,3 +1,4 @@
+using System.Numerics;
 using CakeStrike.Engine;
 
 namespace CakeStrike.Game;
@@ -113,8 +114,8 @@ public sealed class FieldFeelScript : SceneScript
     {
         var cake = _pile.LandedCake!;
         var halfWidth = cake.Collider.Size.X / 2f;
-        var left = _pile.LandingPoint - new System.Numerics.Vector2(halfWidth, 0f);
-        var right = _pile.LandingPoint + new System.Numerics.Vector2(halfWidth, 0f);
+        var left = _pile.LandingPoint - new Vector2(halfWidth, 0f);
+        var right = _pile.LandingPoint + new Vector2(halfWidth, 0f);
         // Flour blows out sideways along the surface the cake came down on.
         _puffs.Play(left, SideAngle - PuffSpread, SideAngle + PuffSpread * 0.15f);
         _puffs.Play(right, -PuffSpread * 0.15f, PuffSpread);

@@ -6,7 +6,7 @@ namespace CakeStrike.Game;
 /// Holds the picture still for a moment after the chef is hit (the game goes on behind it). The
 /// hold waits for the chef's first knock-out picture, so that is the picture held.
 /// </summary>
-public sealed class HitStop
+internal sealed class HitStop
 {
     public const float Seconds = 0.1f;
 

@@ -8,7 +8,7 @@ namespace CakeStrike.Game;
 /// squash where a cake lands, a spin as a struck cake flies off, and the old pile fading away
 /// once a game is over.
 /// </summary>
-public sealed class PileLook(CakeLook[] cakes, CosmeticRandom random)
+internal sealed class PileLook(CakeLook[] cakes, CosmeticRandom random)
 {
     // Two layout pixels: a cake closer than this to its rest height has landed.
     private const float Landed = 0.02f;
