@@ -91,5 +91,8 @@ public partial class GameDataScript : Singleton<GameDataScript>
 
     public int GetLevelEndScore(int level) => level * 30;
 
+    /// <summary>The best score of the working mode.</summary>
+    public int bestScoreOfWorkingMode => _workingMode == WorkingModeEnum.Adults ? bestScoreAdults : bestScoreKids;
+
     public float GetLevelBarTime(int level) => level < 5 ? 9 - level : 5.0f;
 }

@@ -58,7 +58,7 @@ public sealed class SoundCuesScript : SceneScript
     }
 
     // The best score changes only when a game ends, so the one seen at the first strike is the one to beat.
-    private void OnFirstHit(EventArg arg) => mBestScoreBeforeGame = BestScoreOfMode();
+    private void OnFirstHit(EventArg arg) => mBestScoreBeforeGame = GameDataScript.Instance!.bestScoreOfWorkingMode;
 
     private void OnGameOver(EventArg arg)
     {
@@ -68,11 +68,5 @@ public sealed class SoundCuesScript : SceneScript
         var newBest = GameDataScript.Instance!.currentGameScore > mBestScoreBeforeGame;
         mPendingJingle = newBest ? mNewBestFanfare : mGameOverJingle;
         mJingleTime = Time.TimeExact + Math.Max(GameOverCanvasScript.PanelDelay(reason), endSound?.Duration ?? 0f);
-    }
-
-    private static int BestScoreOfMode()
-    {
-        var data = GameDataScript.Instance!;
-        return data.workingMode == GameDataScript.WorkingModeEnum.Adults ? data.bestScoreAdults : data.bestScoreKids;
     }
 }

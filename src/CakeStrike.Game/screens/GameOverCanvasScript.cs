@@ -57,18 +57,15 @@ public sealed class GameOverCanvasScript : SceneScript
     {
         var data = GameDataScript.Instance!;
         mScoreText.Text = LangScript.getString("SCORE") + ": " + data.currentGameScore.ToString(CultureInfo.InvariantCulture);
-        mBestScoreText.Text = LangScript.getString("BEST") + ": " + BestOfMode(data).ToString(CultureInfo.InvariantCulture);
+        mBestScoreText.Text = LangScript.getString("BEST") + ": " + data.bestScoreOfWorkingMode.ToString(CultureInfo.InvariantCulture);
         mHeaderText.Text = LangScript.getString(gameOverReason == Constants.GameOverReasonsEnum.HitOnHead ? "GAME_OVER" : "TIME_OVER");
     }
-
-    private static int BestOfMode(GameDataScript data) =>
-        data.workingMode == GameDataScript.WorkingModeEnum.Adults ? data.bestScoreAdults : data.bestScoreKids;
 
     // Level 1 is reported at the start of every game: the best score the game has to beat.
     private void OnLevelUpdate(EventArg arg)
     {
         var data = GameDataScript.Instance!;
-        if (data.currentGameLevel == 1) mBestBeforeGame = BestOfMode(data);
+        if (data.currentGameLevel == 1) mBestBeforeGame = data.bestScoreOfWorkingMode;
     }
 
     private void Arrive(Constants.GameOverReasonsEnum reason)

@@ -53,7 +53,7 @@ public sealed class MenuCanvasScript : SceneScript
     private void ShowBest()
     {
         var data = GameDataScript.Instance!;
-        int best = data.workingMode == GameDataScript.WorkingModeEnum.Adults ? data.bestScoreAdults : data.bestScoreKids;
+        int best = data.bestScoreOfWorkingMode;
         mBestText.Enabled = best > 0;
         if (best == mShownBest && data.workingMode == mShownMode) return;
         mShownBest = best;
