@@ -21,13 +21,13 @@ public static class EngineSetup
     public static EngineContext CreateContext(EngineOptions options, IAudioBackend audio, bool backgroundLoads, string? resourceRoot = null)
     {
         var (dataDir, folderError) = PrepareDataFolder(options.DataDir);
-        var log = new PlatformLog(writeToStdout: true, Path.Combine(dataDir, LogFileName));
+        var log = new PlatformLog(writeToStdout: true, folderError is null ? Path.Combine(dataDir, LogFileName) : null);
         if (folderError is not null) log.Error(folderError);
         return new EngineContext
         {
             Device = new Device(Device.DescribeMachine(), options.Language ?? Device.LanguageName(CultureInfo.CurrentUICulture),
                 options.Headless ? HeadlessUtcNow : null),
-            Data = new PersistentData(dataDir),
+            Data = new PersistentData(dataDir) { IsAvailable = folderError is null },
             Log = log,
             Resources = new ResourceStore(resourceRoot ?? DefaultResourceRoot, log, backgroundLoads),
             Audio = audio,
@@ -37,6 +37,8 @@ public static class EngineSetup
 
     private static DateTime HeadlessUtcNow() => HeadlessStartUtc.AddSeconds(Scene.Current?.Clock.TimeExact ?? 0);
 
+    // A folder that cannot be made is not replaced by another (the player's progress would seem
+    // lost on the next start): the run goes on with saving off.
     private static (string Folder, string? Error) PrepareDataFolder(string? requested)
     {
         try
@@ -47,9 +49,7 @@ public static class EngineSetup
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            var fallback = Path.Combine(Path.GetTempPath(), "CakeStrike");
-            Directory.CreateDirectory(fallback);
-            return (fallback, $"Data folder could not be created: {requested ?? "default"} ({e.Message}); using {fallback}");
+            return (requested ?? "", $"Data folder could not be created: {requested ?? "the default folder"} ({e.Message}); progress will not be saved");
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace CakeStrike.Engine;
@@ -6,20 +7,32 @@ namespace CakeStrike.Engine;
 /// The per-user data folder (the OS's application-data folder plus "CakeStrike") and the file
 /// operations the game needs. Relative paths are inside the folder. Failures surface as
 /// <see cref="IOException"/> (or <see cref="UnauthorizedAccessException"/>) for the caller to handle.
+/// A file that is a symbolic link is read and written through to its final target.
 /// </summary>
 public class PersistentData
 {
+    private const string TemporaryExtension = ".tmp";
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    public PersistentData(string folderPath) => FolderPath = folderPath;
+    public PersistentData(string folderPath)
+    {
+        FolderPath = folderPath;
+        RunStartedUtc = DateTime.UtcNow;
+    }
 
     public string FolderPath { get; }
+
+    /// <summary>False when the folder could not be made: nothing is to be written there.</summary>
+    public bool IsAvailable { get; init; } = true;
+
+    /// <summary>When this run began using the folder; temporary files older than this are leftovers.</summary>
+    public DateTime RunStartedUtc { get; }
 
     /// <summary>The OS's per-user application-data folder plus "CakeStrike", created when missing.</summary>
     public static string DefaultFolder()
     {
         var appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
-        if (appData.Length == 0) appData = Path.GetTempPath();
+        if (appData.Length == 0) throw new IOException("the system names no per-user data folder");
         var folder = Path.Combine(appData, "CakeStrike");
         Directory.CreateDirectory(folder);
         return folder;
@@ -31,8 +44,8 @@ public class PersistentData
     /// </summary>
     public virtual void WriteText(string path, string text)
     {
-        var target = Resolve(path);
-        var temporary = Path.Combine(Path.GetDirectoryName(target) ?? FolderPath, $".{Path.GetFileName(target)}.{Guid.NewGuid():N}.tmp");
+        var target = FinalTarget(Resolve(path));
+        var temporary = Path.Combine(Path.GetDirectoryName(target) ?? FolderPath, $".{Path.GetFileName(target)}.{Guid.NewGuid():N}{TemporaryExtension}");
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
@@ -52,19 +65,94 @@ public class PersistentData
     /// <summary>Moves the finished temporary file over the target.</summary>
     protected virtual void ReplaceFile(string temporaryPath, string targetPath) => File.Move(temporaryPath, targetPath, overwrite: true);
 
-    /// <summary>Reads the file as UTF-8 text, line by line to its end.</summary>
-    public virtual IEnumerable<string> ReadLines(string path) => File.ReadLines(Resolve(path), Encoding.UTF8);
+    /// <summary>
+    /// Reads the file as UTF-8 text, line by line to its end. A file larger than
+    /// <paramref name="maxBytes"/> is refused before anything is read.
+    /// </summary>
+    public virtual IReadOnlyList<string> ReadLines(string path, long maxBytes = long.MaxValue)
+    {
+        var lines = new List<string>();
+        using var reader = new StringReader(BoundedFile.ReadAllText(Resolve(path), maxBytes));
+        while (reader.ReadLine() is { } line) lines.Add(line);
+        return lines;
+    }
 
-    public virtual bool Exists(string path) => File.Exists(Resolve(path));
+    /// <summary>Whether the file (a link's final target) exists; a dangling link is no file.</summary>
+    public virtual bool Exists(string path) => File.Exists(FinalTarget(Resolve(path)));
 
     public virtual void Delete(string path) => File.Delete(Resolve(path));
 
+    /// <summary>
+    /// Moves the file (a link's final target) aside to "NAME.TAG-UTCTIME" beside it and deletes the
+    /// oldest such copies beyond <paramref name="keep"/>. Returns where the file went.
+    /// </summary>
+    public virtual string MoveAside(string path, string tag, DateTime utcNow, int keep)
+    {
+        var target = FinalTarget(Resolve(path));
+        var folder = Path.GetDirectoryName(target) ?? FolderPath;
+        var prefix = Path.GetFileName(target) + "." + tag + "-";
+        var stamp = prefix + utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = Path.Combine(folder, stamp);
+        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = Path.Combine(folder, stamp + "-" + n.ToString(CultureInfo.InvariantCulture));
+        File.Move(target, aside);
+
+        var copies = Directory.GetFiles(folder, prefix + "*");
+        Array.Sort(copies, StringComparer.Ordinal);
+        for (var i = 0; i < copies.Length - keep; i++) TryDelete(copies[i]);
+        return aside;
+    }
+
+    /// <summary>
+    /// Removes the temporary files an interrupted <see cref="WriteText"/> of this file left before
+    /// this run began (they never hold a newer text than the file: the move is the commit point).
+    /// Returns how many were removed.
+    /// </summary>
+    public virtual int RemoveLeftoverTemporaryFiles(string path)
+    {
+        var target = FinalTarget(Resolve(path));
+        var folder = Path.GetDirectoryName(target) ?? FolderPath;
+        var prefix = "." + Path.GetFileName(target) + ".";
+        var removed = 0;
+        foreach (var file in Directory.EnumerateFiles(folder, prefix + "*" + TemporaryExtension))
+        {
+            var guid = Path.GetFileName(file)[prefix.Length..^TemporaryExtension.Length];
+            if (guid.Length != 32 || !Guid.TryParseExact(guid, "N", out _)) continue;
+            if (File.GetLastWriteTimeUtc(file) >= RunStartedUtc) continue;
+            if (TryDelete(file)) removed++;
+        }
+        return removed;
+    }
+
     private string Resolve(string path) => Path.Combine(FolderPath, path);
 
-    private static void TryDelete(string path)
+    // A dangling link still names where the file is to be; a loop of links is left to fail where it is used.
+    private static string FinalTarget(string path)
     {
-        try { File.Delete(path); }
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.LinkTarget is null) return path;
+            return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (IOException)
+        {
+            return path;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return path;
+        }
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
+        return false;
     }
 }

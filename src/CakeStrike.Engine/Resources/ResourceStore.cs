@@ -34,9 +34,12 @@ public sealed class ResourceStore
 
     public SoundClip? LoadSound(string path) => Cached(_sounds, path, ".wav", ReadSound);
 
-    /// <summary>A text file, found as "PATH.xml", "PATH.txt" or "PATH.json", in that order.</summary>
-    public string? LoadText(string path) =>
-        _texts.TryGetValue(path, out var cached) ? cached : Cached(_texts, path, TextExtension(path), static (_, file) => File.ReadAllText(file));
+    /// <summary>
+    /// A text file, found as "PATH.xml", "PATH.txt" or "PATH.json", in that order; one larger than
+    /// <paramref name="maxBytes"/> is refused unread, like any unreadable file.
+    /// </summary>
+    public string? LoadText(string path, long maxBytes = long.MaxValue) =>
+        _texts.TryGetValue(path, out var cached) ? cached : Cached(_texts, path, TextExtension(path), (_, file) => BoundedFile.ReadAllText(file, maxBytes));
 
     /// <summary>A font atlas: the glyph table "PATH.json" and the picture "PATH.png".</summary>
     public FontAtlas? LoadFont(string path) => Cached(_fonts, path, ".json", ReadFont);

@@ -73,7 +73,7 @@ public class Debug : SceneScript
     {
         if (Scene.Current is null)
         {
-            Console.Out.WriteLine(PlatformLog.LevelWord(level) + "  " + message);
+            Console.Out.WriteLine(LogText.Clean(PlatformLog.LevelWord(level) + "  " + TextOf(message), multiLine: false));
             return;
         }
         var logger = instance;
@@ -88,7 +88,20 @@ public class Debug : SceneScript
     public string prepareMessage(object? message = null)
     {
         var prefix = showTimeStamp ? Scene.Device.UtcNow.ToString("HH:mm:ss ", CultureInfo.InvariantCulture) : "";
-        return prefix + " " + (message?.ToString() ?? "");
+        return prefix + " " + TextOf(message);
+    }
+
+    // A message object whose text fails still gives a line.
+    private static string TextOf(object? message)
+    {
+        try
+        {
+            return message?.ToString() ?? "";
+        }
+        catch (Exception e)
+        {
+            return message!.GetType().FullName + " (its text could not be read: " + PlatformLog.Describe(e) + ")";
+        }
     }
 
     public void printToConsole(object? message) => Scene.Log.Info(prepareMessage(message));

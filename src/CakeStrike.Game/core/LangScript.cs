@@ -12,21 +12,23 @@ public static class LangScript
 {
     public const string LanguageFile = "Languages/languages_texts";
 
+    /// <summary>Larger language files are refused unread; the real one is a few kilobytes.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     private static Dictionary<string, string>? Strings;
     private static string currentLanguage = AppConfigurationScript.DefaultLanguage;
-
-    private static readonly XmlReaderSettings SafeXml = new()
-    {
-        DtdProcessing = DtdProcessing.Prohibit,
-        XmlResolver = null,
-    };
 
     public static void setLanguage(string language)
     {
         for (var fellBack = false; ; fellBack = true)
         {
             var document = ReadDocument();
-            if (document is null) return;
+            if (document is null)
+            {
+                // No texts rather than those of an earlier scene; the screens show empty labels.
+                Strings = null;
+                return;
+            }
             Strings = new Dictionary<string, string>();
             var section = FindSection(document, language);
             if (section is not null)
@@ -62,10 +64,10 @@ public static class LangScript
         return null;
     }
 
-    /// <summary>The parsed language file, or none (logged) when it is missing or not well formed.</summary>
+    /// <summary>The parsed language file, or none (logged) when it is missing, too large or not well formed.</summary>
     private static XmlDocument? ReadDocument()
     {
-        var text = Scene.Current.Resources.LoadText(LanguageFile);
+        var text = Scene.Current.Resources.LoadText(LanguageFile, MaxFileBytes);
         if (text is null)
         {
             Debug.LogError("The language file could not be read: " + LanguageFile);
@@ -73,10 +75,7 @@ public static class LangScript
         }
         try
         {
-            var document = new XmlDocument { XmlResolver = null };
-            using var reader = XmlReader.Create(new StringReader(text), SafeXml);
-            document.Load(reader);
-            return document;
+            return BoundedXml.Parse(text, MaxFileBytes);
         }
         catch (XmlException e)
         {

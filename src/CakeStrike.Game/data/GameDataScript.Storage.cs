@@ -8,15 +8,15 @@ namespace CakeStrike.Game;
 // Saving and loading the lasting fields: an XML document, enciphered, in one file.
 public partial class GameDataScript
 {
-    private static readonly XmlReaderSettings SafeXml = new()
-    {
-        DtdProcessing = DtdProcessing.Prohibit,
-        XmlResolver = null,
-    };
+    private SaveFileState mSaveFileState = SaveFileState.Missing;
+
+    /// <summary>What the last load found in the save file.</summary>
+    public SaveFileState SaveFileState => mSaveFileState;
 
     public void SaveData()
     {
         Debug.Log("Saving data");
+        if (mSaveFileState == SaveFileState.Forbidden) return;
         string text;
         try
         {
@@ -26,6 +26,11 @@ public partial class GameDataScript
         {
             Debug.LogError("Error saving data (" + e.Message + ")");
             return;
+        }
+        if (mSaveFileState == SaveFileState.Unreadable)
+        {
+            if (!LocalStorage.KeepUnreadableFile()) return;
+            mSaveFileState = SaveFileState.Missing;
         }
         LocalStorage.SavePlayerData(text);
         savedChefIndex = _currentChefIndex;
@@ -52,12 +57,16 @@ public partial class GameDataScript
     public void LoadData()
     {
         Debug.Log("Loading data");
-        var text = LocalStorage.LoadPlayerData();
+        LocalStorage.RemoveLeftovers();
+        var text = LocalStorage.LoadPlayerData(out mSaveFileState);
+        if (mSaveFileState == SaveFileState.Forbidden)
+            Debug.LogWarning("Progress cannot be saved: the save file may not be read, so it is left as it is");
         if (text.Length == 0) return;
-        LoadFromString(text);
+        if (!LoadFromString(text)) mSaveFileState = SaveFileState.Unreadable;
     }
 
-    public void LoadFromString(string text)
+    /// <summary>False (logged) when the text could not be deciphered or read as the save document; nothing is changed then.</summary>
+    public bool LoadFromString(string text)
     {
         XmlElement general;
         try
@@ -67,7 +76,7 @@ public partial class GameDataScript
         catch (Exception e) when (IsCipherFailure(e) || e is XmlException or InvalidDataException)
         {
             Debug.LogWarning("Error loading data, using default data (" + e.Message + ")");
-            return;
+            return false;
         }
 
         setBoolValue(general["soundEnabled"], ref soundEnabled, soundEnabled);
@@ -89,12 +98,12 @@ public partial class GameDataScript
         savedChefIndex = _currentChefIndex;
 
         Debug.Log("Data loaded");
+        return true;
     }
 
     private static XmlElement ReadGeneral(string xml)
     {
-        var document = new XmlDocument { XmlResolver = null };
-        using (var reader = XmlReader.Create(new StringReader(xml), SafeXml)) document.Load(reader);
+        var document = BoundedXml.Parse(xml, LocalStorage.MaxFileBytes);
         var root = document["root"] ?? throw new InvalidDataException("the document has no \"root\" element");
         return root["general"] ?? throw new InvalidDataException("the document has no \"general\" element");
     }

@@ -94,5 +94,8 @@ public partial class GameDataScript : Singleton<GameDataScript>
     /// <summary>The best score of the working mode.</summary>
     public int bestScoreOfWorkingMode => _workingMode == WorkingModeEnum.Adults ? bestScoreAdults : bestScoreKids;
 
+    /// <summary>A counter plus an amount, held at the largest 32-bit value instead of wrapping to negative.</summary>
+    public static int AddCapped(int counter, int amount) => int.CreateSaturating((long)counter + amount);
+
     public float GetLevelBarTime(int level) => level < 5 ? 9 - level : 5.0f;
 }

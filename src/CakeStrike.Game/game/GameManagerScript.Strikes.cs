@@ -57,7 +57,7 @@ public sealed partial class GameManagerScript
         MoveCakeToFreeList(cakeCollected);
         AddCake();
         var data = GameDataScript.Instance!;
-        data.currentGameScore = data.currentGameScore + 1;
+        data.currentGameScore = GameDataScript.AddCapped(data.currentGameScore, 1);
         EventManagerScript.TriggerEvent(EventManagerScript.EVENT__CHEF_HIT_CAKE);
     }
 
@@ -100,7 +100,7 @@ public sealed partial class GameManagerScript
         {
             data.bestScoreKids = data.currentGameScore;
         }
-        data.totalCakes += mTotalCakesHit;
+        data.totalCakes = GameDataScript.AddCapped(data.totalCakes, mTotalCakesHit);
         if (data.maxLevelReached < data.currentGameLevel) data.maxLevelReached = data.currentGameLevel;
         data.SaveData();
 

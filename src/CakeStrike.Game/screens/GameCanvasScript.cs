@@ -175,7 +175,7 @@ public sealed class GameCanvasScript : SceneScript
         mCurrentExtraPointCounter -= dt;
         if (mCurrentExtraPointCounter > 0) return;
 
-        Data.currentGameScore = Data.currentGameScore + 1;
+        Data.currentGameScore = GameDataScript.AddCapped(Data.currentGameScore, 1);
         ShowScore();
         mExtraPointsNeedToBeAdded -= 1;
         mCurrentExtraPointCounter = mExtraPointsNeedToBeAdded < 1 ? 0 : mTimePerOneExtraPoint;

@@ -36,42 +36,13 @@ internal sealed class TextLayout
         var start = 0;
         while (true)
         {
-            var end = FitEnd(paragraph, start, font, maxWidth);
+            var end = TextFit.FitEnd(paragraph, start, paragraph.Length, font, maxWidth);
             var line = paragraph[start..end].TrimEnd();
             _lines.Add(line);
-            _widths.Add(Measure(line, font));
+            _widths.Add(TextFit.Measure(line, font));
             start = end;
             while (start < paragraph.Length && paragraph[start] == ' ') start++;
             if (start >= paragraph.Length) return;
         }
-    }
-
-    // The end of the longest run from start that fits: broken after a space when possible,
-    // inside a word only when the word alone is too wide.
-    private static int FitEnd(string text, int start, FontAtlas font, float maxWidth)
-    {
-        var width = 0f;
-        var lastBreak = -1;
-        for (var i = start; i < text.Length; i++)
-        {
-            if (text[i] == ' ') lastBreak = i;
-            width += Advance(text[i], font);
-            if (width > maxWidth && i > start)
-                return lastBreak > start ? lastBreak : i;
-        }
-        return text.Length;
-    }
-
-    private static float Measure(string text, FontAtlas font)
-    {
-        var width = 0f;
-        for (var i = 0; i < text.Length; i++) width += Advance(text[i], font);
-        return width;
-    }
-
-    private static float Advance(char c, FontAtlas font)
-    {
-        if (font.Glyphs.TryGetValue(c, out var glyph)) return glyph.Advance;
-        return font.Glyphs.TryGetValue('?', out var fallback) ? fallback.Advance : 0f;
     }
 }

@@ -26,18 +26,33 @@ public sealed class EngineSetupTests : IDisposable
         Assert.Equal(_folder.Path, context.Resources.Root);
     }
 
-    [Fact]
-    public void A_data_folder_that_cannot_be_made_falls_back_to_a_temporary_one()
+    [Theory]
+    [InlineData("a-file")]
+    [InlineData("a-file/data")]
+    public void A_data_folder_that_cannot_be_made_gives_one_error_and_turns_saving_off(string folder)
     {
-        var blocker = Path.Combine(_folder, "a-file");
-        File.WriteAllText(blocker, "");
+        File.WriteAllText(Path.Combine(_folder, "a-file"), "not a folder");
+        var dataDir = Path.Combine(_folder, folder);
+        var stdout = new StringWriter();
+        var previous = Console.Out;
+        Console.SetOut(stdout);
+        EngineContext context;
+        try
+        {
+            context = Create(new EngineOptions { DataDir = dataDir });
+            context.Log.Close();
+        }
+        finally
+        {
+            Console.SetOut(previous);
+        }
 
-        var context = Create(new EngineOptions { DataDir = Path.Combine(blocker, "data") });
-        context.Log.Close();
-
-        Assert.StartsWith(Path.GetTempPath(), context.Data.FolderPath);
-        var logged = File.ReadAllLines(Path.Combine(context.Data.FolderPath, EngineSetup.LogFileName));
-        Assert.StartsWith($"ERROR Data folder could not be created: {Path.Combine(blocker, "data")} (", Assert.Single(logged));
+        Assert.False(context.Data.IsAvailable);
+        Assert.Null(context.Log.LogFilePath);
+        var error = Assert.Single(stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"ERROR Data folder could not be created: {dataDir} (", error);
+        Assert.EndsWith("); progress will not be saved", error);
+        Assert.Equal([Path.Combine(_folder, "a-file")], Directory.GetFileSystemEntries(_folder));
     }
 
     [Fact]

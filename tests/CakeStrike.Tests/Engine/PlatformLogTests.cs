@@ -72,4 +72,101 @@ public sealed class PlatformLogTests : IDisposable
         Assert.Equal(400, heard.Count);
         Assert.All(File.ReadAllLines(file), line => Assert.Matches(@"^INFO line \d+$", line));
     }
+
+    public static TheoryData<string, string> UnsafeTexts => new()
+    {
+        { "lone high \uD800 half", "lone high \uFFFD half" },
+        { "lone low \uDC00 half", "lone low \uFFFD half" },
+        { "halves \uDE00\uD83D swapped", "halves \uFFFD\uFFFD swapped" },
+        { "a pair \uD83D\uDE00 stays", "a pair \uD83D\uDE00 stays" },
+        { "two\nlines\r and \u0007 bell\ttab", "two\uFFFDlines\uFFFD and \uFFFD bell\ttab" },
+        { "cut \uD83D", "cut \uFFFD" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnsafeTexts))]
+    public void Any_text_is_written_safely_to_stdout_the_file_and_listeners(string text, string written)
+    {
+        var file = Path.Combine(_folder, "CakeStrike.log");
+        var heard = new List<string>();
+        var stdout = CaptureStdout(() =>
+        {
+            var log = new PlatformLog(writeToStdout: true, file);
+            log.LineWritten += (_, line) => heard.Add(line);
+            log.Warning(text);
+            log.Close();
+        });
+
+        Assert.Equal("WARNING " + written + "\n", stdout.Replace("\r\n", "\n"));
+        Assert.Equal("WARNING " + written + "\n", File.ReadAllText(file));
+        Assert.Equal([written], heard);
+    }
+
+    [Fact]
+    public void A_very_long_text_is_cut_with_a_note_of_what_was_left_out()
+    {
+        var log = new PlatformLog(writeToStdout: false, Path.Combine(_folder, "CakeStrike.log"));
+        var heard = new List<string>();
+        log.LineWritten += (_, line) => heard.Add(line);
+
+        log.Info(new string('x', 5_000_000));
+
+        Assert.Equal(new string('x', LogText.MaxLength) + "… (" + (5_000_000 - LogText.MaxLength) + " more characters)", Assert.Single(heard));
+    }
+
+    private sealed class HostileException : Exception
+    {
+        public override string Message => throw new InvalidOperationException("no message");
+        public override string ToString() => throw new InvalidOperationException("no text");
+    }
+
+    private sealed class HostileMessage
+    {
+        public override string ToString() => throw new InvalidOperationException("no text");
+    }
+
+    [Fact]
+    public void An_exception_whose_text_fails_is_logged_by_its_type()
+    {
+        var heard = new List<(LogLevel, string)>();
+        var log = new PlatformLog(writeToStdout: false, null);
+        log.LineWritten += (level, line) => heard.Add((level, line));
+
+        log.Exception(new HostileException());
+        log.Exception(new InvalidOperationException("multi\nline \uD800"));
+
+        Assert.Equal((LogLevel.Exception, typeof(HostileException).FullName + " (its text could not be read)"), heard[0]);
+        Assert.Equal((LogLevel.Exception, "System.InvalidOperationException: multi\nline \uFFFD"), heard[1]);
+    }
+
+    [Fact]
+    public void A_message_object_whose_text_fails_still_gives_a_line()
+    {
+        using var scene = new Foundation.FoundationScene();
+        Game.Debug.isTimeStampShown = false;
+
+        Game.Debug.LogWarning(new HostileMessage());
+
+        Assert.Equal(" " + typeof(HostileMessage).FullName + " (its text could not be read: no text)", scene.Log.Single(l => l.Level == LogLevel.Warning).Line);
+    }
+
+    [SkippableFact]
+    public void A_log_file_that_fails_while_writing_is_reported_once_and_the_game_goes_on()
+    {
+        Skip.IfNot(File.Exists("/dev/full"), "needs a device that is always full");
+        var heard = new List<string>();
+        var stdout = CaptureStdout(() =>
+        {
+            var log = new PlatformLog(writeToStdout: true, "/dev/full");
+            log.LineWritten += (_, line) => heard.Add(line);
+            log.LineWritten += (_, _) => throw new InvalidOperationException("a listener's fault");
+            log.LineWritten += (_, line) => heard.Add(line);
+            for (var i = 0; i < 3; i++) log.Info("line " + i);
+            log.Close();
+        });
+
+        var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(["INFO line 0", "WARNING Log file could not be written: /dev/full (No space left on device : '/dev/full')", "INFO line 1", "INFO line 2"], lines);
+        Assert.Equal(["line 0", "line 0", "line 1", "line 1", "line 2", "line 2"], heard);
+    }
 }

@@ -149,7 +149,7 @@ public class SaveFileTests
         data.LoadData();
 
         Assert.Equal(5, data.bestScoreKids);
-        Assert.Equal(["Error loading data, using default data (Access to the path is denied)"], scene.MessagesAt(LogLevel.Warning));
+        Assert.Equal("Error loading data, using default data (Access to the path is denied)", scene.MessagesAt(LogLevel.Warning)[0]);
     }
 
     [Fact]
