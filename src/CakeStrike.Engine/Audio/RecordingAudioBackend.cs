@@ -1,13 +1,17 @@
 namespace CakeStrike.Engine;
 
 /// <summary>
-/// The headless sound system: plays nothing and records every request. A channel playing a clip
-/// counts as playing until it is stopped or, without loop, until the clip's length has passed
-/// (times come from the channel's scene clock).
+/// The headless sound system: plays nothing and records the requests, the latest
+/// <see cref="MaxRecords"/> of them, so that a long headless run does not grow. A channel playing
+/// a clip counts as playing until it is stopped or, without loop, until the clip's length has
+/// passed (times come from the channel's scene clock).
 /// </summary>
 public sealed class RecordingAudioBackend(bool keepRecords = true) : IAudioBackend
 {
-    /// <summary>Every request in order; stays empty when made not to keep them (a long command-line run).</summary>
+    /// <summary>Hours of play; the oldest half goes when the list is full.</summary>
+    public const int MaxRecords = 100_000;
+
+    /// <summary>The requests in order, the latest <see cref="MaxRecords"/>; stays empty when made not to keep them (a long command-line run).</summary>
     public List<AudioRecord> Records { get; } = new();
 
     public void Play(AudioChannel channel)
@@ -36,6 +40,8 @@ public sealed class RecordingAudioBackend(bool keepRecords = true) : IAudioBacke
 
     private void Record(AudioChannel channel, AudioAction action, string? clip, float volume, float pitch = 0f)
     {
-        if (keepRecords) Records.Add(new AudioRecord(channel.Scene.Clock.TimeExact, channel.SceneObject.Name, action, clip, volume, pitch));
+        if (!keepRecords) return;
+        if (Records.Count >= MaxRecords) Records.RemoveRange(0, MaxRecords / 2);
+        Records.Add(new AudioRecord(channel.Scene.Clock.TimeExact, channel.SceneObject.Name, action, clip, volume, pitch));
     }
 }

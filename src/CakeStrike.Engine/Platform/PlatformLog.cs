@@ -124,6 +124,12 @@ public sealed class PlatformLog
     {
         var listeners = LineWritten;
         if (listeners is null) return;
+        if (listeners.HasSingleTarget)
+        {
+            try { listeners(level, line); }
+            catch (Exception) { }
+            return;
+        }
         foreach (var listener in listeners.GetInvocationList())
         {
             try { ((Action<LogLevel, string>)listener)(level, line); }

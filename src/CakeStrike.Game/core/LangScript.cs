@@ -18,11 +18,14 @@ public static class LangScript
     private static Dictionary<string, string>? Strings;
     private static string currentLanguage = AppConfigurationScript.DefaultLanguage;
 
-    public static void setLanguage(string language)
+    public static void setLanguage(string language) => SetLanguageFromText(Scene.Current.Resources.LoadText(LanguageFile, MaxFileBytes), language);
+
+    /// <summary>As <see cref="setLanguage"/>, from the language file's text as read (none when it could not be read).</summary>
+    internal static void SetLanguageFromText(string? text, string language)
     {
         for (var fellBack = false; ; fellBack = true)
         {
-            var document = ReadDocument();
+            var document = ReadDocument(text);
             if (document is null)
             {
                 // No texts rather than those of an earlier scene; the screens show empty labels.
@@ -65,9 +68,8 @@ public static class LangScript
     }
 
     /// <summary>The parsed language file, or none (logged) when it is missing, too large or not well formed.</summary>
-    private static XmlDocument? ReadDocument()
+    private static XmlDocument? ReadDocument(string? text)
     {
-        var text = Scene.Current.Resources.LoadText(LanguageFile, MaxFileBytes);
         if (text is null)
         {
             Debug.LogError("The language file could not be read: " + LanguageFile);

@@ -26,6 +26,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     private readonly Action<string> _requestScreenshot;
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputMapper _input = new();
+    private readonly YoungGarbageSweep _sweep = new();
     private readonly DesktopSettings _desktop;
     private readonly bool _startFullscreen;
     private FullscreenSwitch _fullscreen = null!;
@@ -105,6 +106,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
         _autoplayer?.BeforeFrame(_scene);
         var seconds = _fixedFrameSeconds ?? MathF.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameSeconds);
         _scene.Step(seconds);
+        _sweep.Update();
         var timeUp = _quitAfterSeconds is { } limit && _scene.Clock.Time >= limit;
         if (_scene.QuitRequested || _player?.QuitRequested == true || timeUp) End(0);
     }

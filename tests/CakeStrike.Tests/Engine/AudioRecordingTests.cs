@@ -31,6 +31,19 @@ public sealed class AudioRecordingTests : IDisposable
         ], _test.Audio.Records.Select(r => r with { Time = Math.Round(r.Time, 4) }));
     }
 
+    [Fact]
+    public void A_long_run_keeps_only_the_latest_requests()
+    {
+        var channel = _test.Scene.CreateObject("Effects").AddComponent<AudioChannel>();
+        var click = Clip("click", 0.1f);
+        for (var i = 0; i < RecordingAudioBackend.MaxRecords * 3; i++) channel.PlayOneShot(click, 1f);
+        channel.Stop();
+
+        Assert.InRange(_test.Audio.Records.Count, RecordingAudioBackend.MaxRecords / 2, RecordingAudioBackend.MaxRecords);
+        Assert.Equal(AudioAction.Stop, _test.Audio.Records[^1].Action);
+        Assert.Equal(AudioAction.OneShot, _test.Audio.Records[^2].Action);
+    }
+
     [Theory]
     [InlineData(false, 4, true)]
     [InlineData(false, 5, false)]

@@ -18,7 +18,9 @@ public sealed class FoundationScene : IDisposable
         _ownResources = resourceRoot is not null && resourceRoot.StartsWith(TestFolders, StringComparison.Ordinal) ? Path.GetDirectoryName(resourceRoot) : null;
         DataDir = dataDir ?? Path.Combine(Folder, "data");
         Directory.CreateDirectory(DataDir);
-        var log = new PlatformLog(writeToStdout: false, logFilePath: null);
+        Directory.CreateDirectory(Folder);
+        // A real log file, so that a line its encoder cannot take fails here as it would in the game.
+        var log = new PlatformLog(writeToStdout: false, logFilePath: Path.Combine(Folder, "CakeStrike.log"));
         log.LineWritten += (level, line) => Log.Add((level, line));
         Context = new EngineContext
         {
@@ -82,6 +84,7 @@ public sealed class FoundationScene : IDisposable
 
     public void Dispose()
     {
+        Context.Log.Close();
         Delete(Folder);
         if (_ownResources is not null) Delete(_ownResources);
     }
