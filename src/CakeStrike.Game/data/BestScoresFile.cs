@@ -30,7 +30,7 @@ public static class BestScoresFile
         try
         {
             if (!data.Exists(FileName)) return board;
-            Read(string.Join("\n", data.ReadLines(FileName)), board);
+            Read(string.Join("\n", data.ReadLines(FileName, LocalStorage.MaxFileBytes)), board);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
@@ -42,6 +42,8 @@ public static class BestScoresFile
 
     public static void Save(BestScoresBoard board)
     {
+        // A data folder that could not be made was reported at start-up; saving is off.
+        if (!Scene.Current.Data.IsAvailable) return;
         try
         {
             Scene.Current.Data.WriteText(FileName, Write(board));

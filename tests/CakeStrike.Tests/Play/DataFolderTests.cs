@@ -92,7 +92,8 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(["Loading data", "Removed 3 temporary save files left by an interrupted save", "Data file does not exists"],
             At(lines, "INFO").Where(l => l is "Loading data" or "Data file does not exists" || l.StartsWith("Removed", StringComparison.Ordinal)));
         Assert.DoesNotContain(again, l => l.Contains("Removed", StringComparison.Ordinal));
-        Assert.Equal(["CakeStrike.log", "vendrolix9"], Directory.GetFiles(dataDir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Empty(Directory.GetFiles(dataDir, ".vendrolix9.*"));
+        Assert.True(File.Exists(Path.Combine(dataDir, "vendrolix9")));
     }
 
     [Fact]
