@@ -32,6 +32,15 @@ public sealed class ResourceStore
 
     public Sprite? LoadSprite(string path) => Cached(_sprites, path, ".png", ReadSprite);
 
+    /// <summary>Every picture loaded so far, sprites and font atlases, for a host that prepares them ahead of drawing.</summary>
+    public void CollectLoadedPictures(List<Sprite> into)
+    {
+        foreach (var sprite in _sprites.Values)
+            if (sprite is not null) into.Add(sprite);
+        foreach (var font in _fonts.Values)
+            if (font is not null) into.Add(font.Atlas);
+    }
+
     public SoundClip? LoadSound(string path) => Cached(_sounds, path, ".wav", ReadSound);
 
     /// <summary>

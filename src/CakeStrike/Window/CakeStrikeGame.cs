@@ -23,6 +23,10 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     private readonly PictureHold _hold = new();
     private readonly InputScriptPlayer? _player;
     private readonly IScenePlayer? _autoplayer;
+    private readonly PictureDecoder? _pictures;
+
+    // An autoplayed window run reports how its frames went.
+    private readonly WindowFrameMeter? _frameMeter;
     private readonly Action<string> _requestScreenshot;
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputMapper _input = new();
@@ -41,8 +45,11 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     private bool _drawnOnce;
     private bool _ending;
 
-    public CakeStrikeGame(Scene scene, EngineOptions options, InputScript? script, IScenePlayer? autoplayer, DesktopSettings desktop, bool fullscreen)
+    public CakeStrikeGame(Scene scene, EngineOptions options, InputScript? script, IScenePlayer? autoplayer, DesktopSettings desktop, bool fullscreen,
+        PictureDecoder? pictures = null)
     {
+        _pictures = pictures;
+        _frameMeter = autoplayer is null ? null : new WindowFrameMeter(scene);
         _autoplayer = autoplayer;
         _desktop = desktop;
         _startFullscreen = fullscreen;
@@ -87,7 +94,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
         _target = new RenderTarget2D(GraphicsDevice, (int)ScreenLayer.LayoutWidth, (int)ScreenLayer.LayoutHeight, false, SurfaceFormat.Color, DepthFormat.None);
         var pixel = new Texture2D(GraphicsDevice, 1, 1);
         pixel.SetData(new[] { XnaColor.White });
-        var textures = new TextureCache(GraphicsDevice, _scene.Log);
+        var textures = new TextureCache(GraphicsDevice, _scene.Log, _pictures);
         _sceneRenderer = new SceneRenderer(textures, pixel);
         _uiRenderer = new UiRenderer(textures, new TextRenderer(new FontCache(_scene.Resources, textures, _scene.Log)));
     }
@@ -95,6 +102,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (_ending) return;
+        _frameMeter?.BeginFrame();
         _player?.ApplyDue(_scene, _requestScreenshot);
         if (_player?.Failure is not null)
         {
@@ -129,6 +137,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
         _batch.Draw(_target, _letterbox.Destination, XnaColor.White);
         _batch.End();
         base.Draw(gameTime);
+        _frameMeter?.EndFrame();
 
         if (!_drawnOnce) ReportStartup();
         if (_ending) Exit();
@@ -137,6 +146,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     // A screenshot due in the same frame as the end must still be taken: the exit waits for the next draw.
     private void End(int exitCode)
     {
+        if (_frameMeter is not null && !_ending) _scene.Log.Info(_frameMeter.Report());
         ExitCode = exitCode;
         _ending = true;
         if (_pendingScreenshot is null) Exit();

@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework.Graphics;
 namespace CakeStrike.Window;
 
 /// <summary>Loads each sprite's PNG once, premultiplied for SpriteBatch's default blending; a file that fails draws nothing.</summary>
-internal sealed class TextureCache(GraphicsDevice device, PlatformLog log)
+internal sealed class TextureCache(GraphicsDevice device, PlatformLog log, PictureDecoder? decoded = null)
 {
     // Marks a sprite whose file failed, so it is logged once and never retried.
     private static readonly object Failed = new();
@@ -17,8 +17,7 @@ internal sealed class TextureCache(GraphicsDevice device, PlatformLog log)
         if (sprite.NativeTexture == Failed) return null;
         try
         {
-            using var stream = File.OpenRead(sprite.FilePath);
-            texture = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
+            texture = Upload(decoded?.Take(sprite)) ?? FromFile(sprite.FilePath);
             sprite.NativeTexture = texture;
             return texture;
         }
@@ -28,5 +27,19 @@ internal sealed class TextureCache(GraphicsDevice device, PlatformLog log)
             sprite.NativeTexture = Failed;
             return null;
         }
+    }
+
+    private Texture2D? Upload(DecodedPicture? picture)
+    {
+        if (picture is null) return null;
+        var texture = new Texture2D(device, picture.Width, picture.Height, false, SurfaceFormat.Color);
+        texture.SetData(picture.Pixels);
+        return texture;
+    }
+
+    private Texture2D FromFile(string file)
+    {
+        using var stream = File.OpenRead(file);
+        return Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
     }
 }

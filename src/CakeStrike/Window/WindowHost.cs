@@ -16,10 +16,12 @@ internal static class WindowHost
 
         var scene = new Scene(context);
         buildScene(scene);
+        // Decoded on worker threads while the window opens.
+        var pictures = PictureDecoder.Start(scene.Resources);
         var desktop = DesktopSettings.In(context.Data.FolderPath, context.Log);
         try
         {
-            using var game = new CakeStrikeGame(scene, options, script, autoplayer, desktop, options.Fullscreen ?? desktop.ReadFullscreen());
+            using var game = new CakeStrikeGame(scene, options, script, autoplayer, desktop, options.Fullscreen ?? desktop.ReadFullscreen(), pictures);
             game.Run();
             autoplayer?.RunEnded(scene);
             return game.ExitCode;
