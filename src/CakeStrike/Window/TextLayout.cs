@@ -27,22 +27,33 @@ internal sealed class TextLayout
         _maxWidth = maxWidth;
         _lines.Clear();
         _widths.Clear();
-        foreach (var paragraph in text.Replace("\r", "").Split('\n'))
-            Wrap(paragraph, font, maxWidth);
-    }
-
-    private void Wrap(string paragraph, FontAtlas font, float maxWidth)
-    {
-        var start = 0;
+        // "\r" takes no part in lines; a text without one is broken up in place, so a changed
+        // one-line text (a score, a timer) is laid out again without garbage.
+        if (text.Contains('\r')) text = text.Replace("\r", "");
+        var paragraphStart = 0;
         while (true)
         {
-            var end = TextFit.FitEnd(paragraph, start, paragraph.Length, font, maxWidth);
-            var line = paragraph[start..end].TrimEnd();
+            var paragraphEnd = text.IndexOf('\n', paragraphStart);
+            if (paragraphEnd < 0) paragraphEnd = text.Length;
+            Wrap(text, paragraphStart, paragraphEnd, font, maxWidth);
+            if (paragraphEnd == text.Length) return;
+            paragraphStart = paragraphEnd + 1;
+        }
+    }
+
+    private void Wrap(string text, int start, int paragraphEnd, FontAtlas font, float maxWidth)
+    {
+        while (true)
+        {
+            var end = TextFit.FitEnd(text, start, paragraphEnd, font, maxWidth);
+            var lineEnd = end;
+            while (lineEnd > start && char.IsWhiteSpace(text[lineEnd - 1])) lineEnd--;
+            var line = text.Substring(start, lineEnd - start);
             _lines.Add(line);
             _widths.Add(TextFit.Measure(line, font));
             start = end;
-            while (start < paragraph.Length && paragraph[start] == ' ') start++;
-            if (start >= paragraph.Length) return;
+            while (start < paragraphEnd && text[start] == ' ') start++;
+            if (start >= paragraphEnd) return;
         }
     }
 }
