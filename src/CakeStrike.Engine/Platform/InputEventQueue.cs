@@ -10,7 +10,7 @@ namespace CakeStrike.Engine;
 /// </summary>
 public sealed class InputEventQueue
 {
-    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int KeyCount = Input.KeyCount;
     private readonly object _lock = new();
     private readonly List<InputEvent> _pending = new(64);
     private readonly bool[] _down = new bool[KeyCount];

@@ -43,7 +43,7 @@ public sealed partial class Scene
     internal void PressShortcuts()
     {
         if (QuitRequested) return;
-        for (var key = 0; key < _keyCount; key++)
+        for (var key = 0; key < Input.KeyCount; key++)
         {
             if (!Input.GetKeyDown((Key)key)) continue;
             Button? target = null;
@@ -54,8 +54,6 @@ public sealed partial class Scene
             catch (Exception e) { Log.Exception(e); }
         }
     }
-
-    private static readonly int _keyCount = Enum.GetValues<Key>().Length;
 
     private void FindShortcutTarget(SceneObject obj, Key key, ref Button? target, ref int targetOrder)
     {
