@@ -31,10 +31,7 @@ public static class LocalStorage
         }
     }
 
-    /// <summary>The file's lines joined without their line ends; "" when there is no file or it cannot be read.</summary>
-    public static string LoadPlayerData() => LoadPlayerData(out _);
-
-    /// <summary>As <see cref="LoadPlayerData()"/>, telling also in what state the file was found.</summary>
+    /// <summary>The file's lines joined without their line ends, and the state the file was found in; "" when there is no file or it cannot be read.</summary>
     public static string LoadPlayerData(out SaveFileState state)
     {
         if (!isFileExists())
