@@ -1,7 +1,7 @@
 namespace SoundMeasure;
 
 /// <summary>A WAV file read back as mono floats: 16-bit PCM (our clips) or 32-bit float (OpenAL's wave writer).</summary>
-public sealed class WavFile(float[] samples, int sampleRate, float peak, float[] firstFrame, float[] lastFrame)
+public sealed class WavFile(float[] samples, int sampleRate, float peak, double rms, float[] firstFrame, float[] lastFrame)
 {
     /// <summary>The channels mixed to one.</summary>
     public float[] Samples { get; } = samples;
@@ -11,6 +11,9 @@ public sealed class WavFile(float[] samples, int sampleRate, float peak, float[]
     public float Peak { get; } = peak;
 
     public double PeakDb => 20 * Math.Log10(Math.Max(Peak, 1e-9));
+
+    /// <summary>The root mean square of every channel's samples together.</summary>
+    public double Rms { get; } = rms;
 
     /// <summary>The first and last sample of every channel, where a clip would click.</summary>
     public float[] FirstFrame { get; } = firstFrame;
@@ -66,6 +69,7 @@ public sealed class WavFile(float[] samples, int sampleRate, float peak, float[]
         var first = new float[channels];
         var last = new float[channels];
         var peak = 0f;
+        var squares = 0.0;
         for (var frame = 0; frame < frames; frame++)
         {
             var sum = 0f;
@@ -76,9 +80,11 @@ public sealed class WavFile(float[] samples, int sampleRate, float peak, float[]
                 if (frame == frames - 1) last[channel] = value;
                 sum += value;
                 peak = Math.Max(peak, Math.Abs(value));
+                squares += (double)value * value;
             }
             samples[frame] = sum / channels;
         }
-        return new WavFile(samples, rate, peak, first, last);
+        var count = frames * channels;
+        return new WavFile(samples, rate, peak, count == 0 ? 0 : Math.Sqrt(squares / count), first, last);
     }
 }

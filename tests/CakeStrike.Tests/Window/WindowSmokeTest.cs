@@ -1,4 +1,5 @@
 using CakeStrike.Tests.Play;
+using SoundMeasure;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -56,7 +57,7 @@ public sealed class WindowSmokeTest : IDisposable
         var menuToPlay = menu.ShareDifferent(score0, WholeFrame);
         var scoreChange = score0.ShareDifferent(score2, ScoreDigits);
         var levelChange = score0.ShareDifferent(score2, LevelLabel);
-        var sound = WaveRecording.Read(_game.WavePath);
+        var sound = WavFile.Read(_game.WavePath);
         _output.WriteLine($"menu to play {menuToPlay:P1}, score digits {scoreChange:P1}, level label {levelChange:P1}, sound RMS {sound.Rms:0.0000} peak {sound.Peak:0.000} over {sound.Seconds:0.0} s");
 
         Assert.True(menuToPlay > MenuToPlayMargin, $"only {menuToPlay:P1} of the frame changed from the menu to the game");
@@ -78,7 +79,7 @@ public sealed class WindowSmokeTest : IDisposable
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
         Assert.Contains("Data loaded", output);
         Assert.True(File.Exists(_game.WavePath), $"OpenAL did not open its device\n{output}");
-        var sound = WaveRecording.Read(_game.WavePath);
+        var sound = WavFile.Read(_game.WavePath);
         _output.WriteLine($"sound RMS {sound.Rms:0.000000} peak {sound.Peak:0.000000} over {sound.Seconds:0.0} s");
         Assert.True(sound.Seconds > 4, $"the recording lasts only {sound.Seconds:0.0} s");
         Assert.True(sound.Peak < SilentPeak, $"sound and music are off, yet the game was heard: RMS {sound.Rms:0.000000}, peak {sound.Peak:0.000000}");
