@@ -9,6 +9,9 @@ namespace CakeStrike.Engine;
 /// </summary>
 public sealed class DrawnPose : Component
 {
+    /// <summary>The object's own pose, added when it has none.</summary>
+    public static DrawnPose On(SceneObject obj) => obj.GetComponent<DrawnPose>() ?? obj.AddComponent<DrawnPose>();
+
     /// <summary>Added after everything else, in scene units.</summary>
     public Vector2 Offset { get; set; }
 

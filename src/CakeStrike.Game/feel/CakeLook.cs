@@ -12,7 +12,7 @@ internal sealed class CakeLook
         Script = cake.GetComponent<CakeScript>()!;
         Body = cake.GetComponent<PhysicsBody>()!;
         Collider = cake.FindChild("Cake")!.GetComponent<BoxCollider>()!;
-        Pose = cake.GetComponent<DrawnPose>() ?? cake.AddComponent<DrawnPose>();
+        Pose = DrawnPose.On(cake);
     }
 
     public SceneObject Cake { get; }

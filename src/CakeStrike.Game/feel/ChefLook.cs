@@ -33,11 +33,11 @@ internal sealed class ChefLook
     public ChefLook(SceneObject chef, SpriteView flash, SpriteView standIn, CosmeticRandom random)
     {
         _chef = chef;
-        _pose = chef.GetComponent<DrawnPose>() ?? chef.AddComponent<DrawnPose>();
+        _pose = DrawnPose.On(chef);
         _flash = flash;
-        _flashPose = flash.SceneObject.GetComponent<DrawnPose>() ?? flash.SceneObject.AddComponent<DrawnPose>();
+        _flashPose = DrawnPose.On(flash.SceneObject);
         _standIn = standIn;
-        _standInPose = standIn.SceneObject.GetComponent<DrawnPose>() ?? standIn.SceneObject.AddComponent<DrawnPose>();
+        _standInPose = DrawnPose.On(standIn.SceneObject);
         _random = random;
         _home = chef.LocalPosition;
         var view = chef.GetComponent<SpriteView>();
