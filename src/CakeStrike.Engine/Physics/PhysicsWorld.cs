@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
@@ -65,6 +66,12 @@ public sealed class PhysicsWorld
     /// </summary>
     internal long ImpactSubsteps { get; private set; }
 
+    /// <summary>The benchmark turns this on to learn how much of a frame Aether's own step takes.</summary>
+    internal bool TimesAether { get; set; }
+
+    /// <summary>Stopwatch ticks spent inside Aether's step while <see cref="TimesAether"/> was on.</summary>
+    internal long AetherTicks { get; private set; }
+
     /// <summary>Runs as many fixed steps as <paramref name="deltaTime"/> fills, delivering contacts after each.</summary>
     internal void Advance(float deltaTime)
     {
@@ -128,7 +135,13 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _colliders.Count; i++)
             if (_colliders[i].FixedNative is { } fixedBody) impacts |= WatchImpacts(fixedBody);
         if (impacts) ImpactSubsteps++;
-        _world.Step(PhysicsTuning.SubstepTime, ref _iterations);
+        if (TimesAether)
+        {
+            var start = Stopwatch.GetTimestamp();
+            _world.Step(PhysicsTuning.SubstepTime, ref _iterations);
+            AetherTicks += Stopwatch.GetTimestamp() - start;
+        }
+        else _world.Step(PhysicsTuning.SubstepTime, ref _iterations);
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterSubstep();
     }
 

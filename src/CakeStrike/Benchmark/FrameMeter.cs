@@ -6,7 +6,9 @@ namespace CakeStrike.Benchmark;
 
 /// <summary>
 /// Times one stretch of frames and counts the bytes each allocates, keeping frames that wrote a
-/// log line apart (building a log text allocates by nature), plus collections by generation.
+/// log line apart (building a log text allocates by nature) and, of the others, those in which
+/// Aether's time-of-impact pass ran (it allocates for every pair it looks at), plus collections by
+/// generation and the share of the time Aether's own step took.
 /// </summary>
 internal sealed class FrameMeter
 {
@@ -16,6 +18,7 @@ internal sealed class FrameMeter
     private long _ticks;
     private long _slowestTicks;
     private double _gameSeconds;
+    private long _aetherTicks;
 
     public FrameMeter(string name, PlatformLog log)
     {
@@ -32,15 +35,25 @@ internal sealed class FrameMeter
     public double SlowestMilliseconds => _slowestTicks * 1000.0 / Stopwatch.Frequency;
     public double LastFrameMilliseconds { get; private set; }
 
-    public void Begin()
+    public long ImpactFrames { get; private set; }
+    public long ImpactBytes { get; private set; }
+
+    public void Begin(PhysicsWorld physics)
     {
         for (var i = 0; i < _collectionsAtStart.Length; i++) _collectionsAtStart[i] = GC.CollectionCount(i);
+        physics.TimesAether = true;
     }
+
+    /// <summary>The share of the measured time spent inside Aether's own step.</summary>
+    public double AetherShare => _ticks == 0 ? 0 : (double)_aetherTicks / _ticks;
 
     /// <summary>Runs one frame under the meter; true when it wrote a log line.</summary>
     public bool Frame(HeadlessHost host, IScenePlayer? player)
     {
         _linesThisFrame = 0;
+        var physics = host.Scene.Physics;
+        var impacts = physics.ImpactSubsteps;
+        var aetherTicks = physics.AetherTicks;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         player?.BeforeFrame(host.Scene);
@@ -48,6 +61,7 @@ internal sealed class FrameMeter
         var ticks = Stopwatch.GetTimestamp() - start;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         _ticks += ticks;
+        _aetherTicks += physics.AetherTicks - aetherTicks;
         LastFrameMilliseconds = ticks * 1000.0 / Stopwatch.Frequency;
         if (ticks > _slowestTicks) _slowestTicks = ticks;
         _gameSeconds += host.FrameTime;
@@ -56,6 +70,11 @@ internal sealed class FrameMeter
         {
             QuietFrames++;
             QuietBytes += bytes;
+            if (physics.ImpactSubsteps != impacts)
+            {
+                ImpactFrames++;
+                ImpactBytes += bytes;
+            }
             return false;
         }
         LoggedBytes += bytes;
@@ -66,9 +85,12 @@ internal sealed class FrameMeter
     {
         var quiet = QuietFrames == 0 ? 0 : (double)QuietBytes / QuietFrames;
         var logged = LoggedFrames == 0 ? 0 : (double)LoggedBytes / LoggedFrames;
+        var aether = AetherShare;
         return string.Create(CultureInfo.InvariantCulture,
             $"{_name,-6} {RealTimeFactor,6:0}x real time ({Frames} frames, {_gameSeconds:0} s of game time); " +
-            $"{quiet:0.##} B a frame without a log line ({QuietFrames} frames, {QuietBytes} B), " +
+            $"Aether's step {aether:0%} of it{(aether > 0 ? $" (alone {RealTimeFactor / aether:0}x)" : "")}; " +
+            $"{quiet:0.##} B a frame without a log line ({QuietFrames} frames, {QuietBytes} B: " +
+            $"{ImpactBytes} B in the {ImpactFrames} where Aether's time-of-impact pass ran, {QuietBytes - ImpactBytes} B in the other {QuietFrames - ImpactFrames}), " +
             $"{logged:0} B with one ({LoggedFrames} frames); " +
             $"GC {Collections(0)}/{Collections(1)}/{Collections(2)} (gen 0/1/2); slowest frame {SlowestMilliseconds:0.00} ms");
     }

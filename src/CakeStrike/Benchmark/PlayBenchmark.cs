@@ -8,15 +8,19 @@ namespace CakeStrike.Benchmark;
 /// <summary>
 /// --benchmark: the real game scene, headless, first at the menu, then played by the autoplayer
 /// (at max rate unless --autoplay-rate says otherwise) for --seconds of game time (600 by default),
-/// then paused. Prints for each stretch how many times faster than real time it ran, the bytes a
+/// then paused, each after an unmeasured warm-up. Prints for each stretch how many times faster than real time it ran, the bytes a
 /// frame allocated with and without a log line, the collections and the slowest frame, then the
 /// time per save.
 /// </summary>
 internal static class PlayBenchmark
 {
-    private const float WarmUpSeconds = 20f;
+    // Each stretch is first run unmeasured long enough for the JIT to settle on its optimised code
+    // (about a second of real time in all), so the figures are those of a long headless run.
+    private const float MenuWarmUpSeconds = 1800f;
     private const float MenuSeconds = 300f;
+    private const float PlayWarmUpSeconds = 120f;
     private const float DefaultPlaySeconds = 600f;
+    private const float PauseWarmUpSeconds = 600f;
     private const float PauseSeconds = 120f;
     private const int TimedSaves = 20;
 
@@ -44,12 +48,15 @@ internal static class PlayBenchmark
         var play = new FrameMeter("play", context.Log);
         var pause = new FrameMeter("pause", context.Log);
         List<double> saveAlone;
+        var gamesBefore = 0;
         try
         {
-            host.RunSeconds(WarmUpSeconds);
+            host.RunSeconds(MenuWarmUpSeconds);
             Measure(menu, host, null, MenuSeconds);
 
-            play.Begin();
+            Play(host, autoplayer, PlayWarmUpSeconds);
+            gamesBefore = autoplayer.Games;
+            play.Begin(scene.Physics);
             for (var frames = host.FramesFor(options.Seconds ?? DefaultPlaySeconds); frames > 0; frames--)
             {
                 saving = false;
@@ -57,6 +64,7 @@ internal static class PlayBenchmark
             }
 
             PauseAGame(host, autoplayer);
+            host.RunSeconds(PauseWarmUpSeconds);
             Measure(pause, host, null, PauseSeconds);
             saveAlone = TimeSaves();
             context.Log.Close();
@@ -71,16 +79,27 @@ internal static class PlayBenchmark
         Console.WriteLine(menu.Report());
         Console.WriteLine(play.Report());
         Console.WriteLine(pause.Report());
+        var games = autoplayer.Games - gamesBefore;
+        var playSeconds = options.Seconds ?? DefaultPlaySeconds;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"games  {autoplayer.Games} in {options.Seconds ?? DefaultPlaySeconds:0} s (one every {(options.Seconds ?? DefaultPlaySeconds) / Math.Max(1, autoplayer.Games):0} s), mean score {autoplayer.MeanScore:0.0}, best {autoplayer.BestScore}"));
+            $"games  {games} ended in the measured {playSeconds:0} s (one every {playSeconds / Math.Max(1, games):0} s); all {autoplayer.Games} autoplayed: mean score {autoplayer.MeanScore:0.0}, best {autoplayer.BestScore}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"saves  {saveFrames.Count} at game ends, those frames {Median(saveFrames):0.00} ms median, {Max(saveFrames):0.00} ms at most; a save alone {Median(saveAlone):0.00} ms median of {TimedSaves}"));
         return 0;
     }
 
+    private static void Play(HeadlessHost host, AutoPlayer autoplayer, float seconds)
+    {
+        for (var frames = host.FramesFor(seconds); frames > 0; frames--)
+        {
+            autoplayer.BeforeFrame(host.Scene);
+            host.RunFrame();
+        }
+    }
+
     private static void Measure(FrameMeter meter, HeadlessHost host, IScenePlayer? player, float seconds)
     {
-        meter.Begin();
+        meter.Begin(host.Scene.Physics);
         for (var frames = host.FramesFor(seconds); frames > 0; frames--) meter.Frame(host, player);
     }
 
