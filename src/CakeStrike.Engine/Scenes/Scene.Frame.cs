@@ -64,7 +64,7 @@ public sealed partial class Scene
         for (var i = 0; i < _scripts.Count; i++)
         {
             var script = _scripts[i];
-            if (!script.Started || !script.IsActiveAndEnabled) continue;
+            if (!script.HasUpdate || !script.Started || !script.IsActiveAndEnabled) continue;
             try { script.Update(); }
             catch (Exception e) { Log.Exception(e); }
         }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace CakeStrike.Engine;
 
 /// <summary>
@@ -8,7 +10,15 @@ namespace CakeStrike.Engine;
 /// </summary>
 public abstract class SceneScript : Component
 {
+    private static readonly ConcurrentDictionary<Type, bool> UpdatingTypes = new();
+
     internal bool Started;
+
+    /// <summary>False when the script's kind keeps the empty <see cref="Update"/>: the frame loop then passes it by.</summary>
+    internal bool HasUpdate { get; }
+
+    protected SceneScript() =>
+        HasUpdate = UpdatingTypes.GetOrAdd(GetType(), static type => type.GetMethod(nameof(Update), Type.EmptyTypes)!.DeclaringType != typeof(SceneScript));
 
     public virtual void Awake() { }
     public virtual void Start() { }
