@@ -9,8 +9,6 @@ public struct Particle
     public Vector2 Velocity;
     public float Age;
     public float Lifetime;
-    public float Size;
     public float Rotation;
     public float Spin;
-    public Color Color;
 }

@@ -82,9 +82,6 @@ public sealed class ParticleEffect : Component
             p.Position += p.Velocity * deltaTime;
             if (p.Position.Y < FloorY) Land(ref p, deltaTime);
             p.Rotation += p.Spin * deltaTime;
-            var t = p.Age / p.Lifetime;
-            p.Size = StartSize + (EndSize - StartSize) * t;
-            p.Color = Blend(StartColor, EndColor, t);
             i++;
         }
         if (_alive > 0) return;
@@ -113,13 +110,16 @@ public sealed class ParticleEffect : Component
                 Position = origin,
                 Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
                 Lifetime = Lifetime * (0.75f + 0.25f * _random.NextSingle()),
-                Size = StartSize,
-                Color = StartColor,
                 Rotation = _random.NextSingle() * MathF.Tau * turns,
                 Spin = (_random.NextSingle() - 0.5f) * 6f * turns,
             };
         }
     }
+
+    // Size and colour follow from a particle's age, so only what is drawn works them out.
+    public float SizeOf(in Particle p) => StartSize + (EndSize - StartSize) * (p.Age / p.Lifetime);
+
+    public Color ColorOf(in Particle p) => Blend(StartColor, EndColor, p.Age / p.Lifetime);
 
     private static Color Blend(Color from, Color to, float t) => new(
         (byte)(from.R + (to.R - from.R) * t),

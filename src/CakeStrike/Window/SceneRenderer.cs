@@ -82,8 +82,8 @@ internal sealed class SceneRenderer(TextureCache textures, Texture2D pixel)
         {
             ref readonly var p = ref particles[i];
             if (p.Age >= p.Lifetime) continue;
-            var side = p.Size * Sprite.PixelsPerUnit;
-            DrawCentred(batch, texture, ScenePoint.ToPixels(p.Position), new Vector2(side), ScenePoint.Tint(p.Color), SpriteEffects.None, p.Rotation);
+            var side = effect.SizeOf(p) * Sprite.PixelsPerUnit;
+            DrawCentred(batch, texture, ScenePoint.ToPixels(p.Position), new Vector2(side), ScenePoint.Tint(effect.ColorOf(p)), SpriteEffects.None, p.Rotation);
         }
     }
 

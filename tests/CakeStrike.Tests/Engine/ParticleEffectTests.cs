@@ -29,8 +29,8 @@ public sealed class ParticleEffectTests : IDisposable
         foreach (var p in effect.Particles)
         {
             Assert.True(System.Numerics.Vector2.Distance(p.Position, new(1, 2)) > 0.3f);
-            Assert.True(p.Size < effect.StartSize);
-            Assert.True(p.Color.A < 255);
+            Assert.True(effect.SizeOf(p) < effect.StartSize);
+            Assert.True(effect.ColorOf(p).A < 255);
         }
         _test.Frame(30);
         Assert.Equal(0, effect.Particles.Length);
