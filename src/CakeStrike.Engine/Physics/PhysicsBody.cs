@@ -223,10 +223,23 @@ public sealed class PhysicsBody : Component
     {
         _force = Vector2.Zero;
         if (Native is null || !Native.Enabled) return;
+        SleepIfParked();
         _currentPosition = AetherVector.To(Native.Position);
         if (_currentPosition == _syncedPosition) return;
         SceneObject.WorldPosition = _currentPosition;
         Remember(SceneObject.WorldPosition);
+    }
+
+    /// <summary>
+    /// Aether keeps a kinematic body at rest awake for half a second, solving it alone in every
+    /// sub-step; touching nothing, it can sleep at once without changing anything else.
+    /// </summary>
+    private void SleepIfParked()
+    {
+        var native = Native!;
+        if (native.BodyType == BodyType.Kinematic && native.Awake && native.ContactList is null
+            && native.LinearVelocity == default && native.AngularVelocity == 0f)
+            native.Awake = false;
     }
 
     internal void Leave(AetherWorld world)

@@ -48,6 +48,18 @@ public sealed class KinematicTests : IDisposable
     }
 
     [Fact]
+    public void A_kinematic_body_left_at_rest_moves_again_when_given_a_velocity()
+    {
+        var body = _field.AddBox("Parked", new Vector2(-3f, 0f), Vector2.One, BodyKind.Kinematic);
+        _field.Frames(10);
+
+        body.Velocity = new Vector2(2f, 0f);
+        _field.Frames(50);
+
+        Assert.True(Vector2.Distance(new Vector2(-1f, 0f), body.SceneObject.WorldPosition) < 1e-3f);
+    }
+
+    [Fact]
     public void A_dynamic_body_placed_by_a_script_keeps_its_speed()
     {
         var body = _field.AddBox("Faller", new Vector2(0f, 30f), Vector2.One, BodyKind.Dynamic);
