@@ -47,16 +47,23 @@ public sealed partial class Scene
 
     private void StartNewScripts()
     {
-        // Scripts created while this runs start next frame.
-        var count = _scripts.Count;
-        for (var i = 0; i < count && i < _scripts.Count; i++)
+        // Scripts created while this runs start next frame; inactive ones keep waiting.
+        var count = _unstartedScripts.Count;
+        var waiting = 0;
+        for (var i = 0; i < count; i++)
         {
-            var script = _scripts[i];
-            if (script.Started || !script.IsActiveAndEnabled) continue;
+            var script = _unstartedScripts[i];
+            if (script.SceneObject.IsDestroyed) continue;
+            if (!script.IsActiveAndEnabled)
+            {
+                _unstartedScripts[waiting++] = script;
+                continue;
+            }
             script.Started = true;
             try { script.Start(); }
             catch (Exception e) { Log.Exception(e); }
         }
+        _unstartedScripts.RemoveRange(waiting, count - waiting);
     }
 
     private void UpdateScripts()

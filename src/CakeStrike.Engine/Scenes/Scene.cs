@@ -8,6 +8,8 @@ public sealed partial class Scene
     private readonly List<SceneObject> _objects = new();
     private readonly List<SceneObject> _roots = new();
     private readonly List<SceneScript> _scripts = new();
+    // In creation order, as in _scripts; a script leaves once started or destroyed.
+    private readonly List<SceneScript> _unstartedScripts = new();
     private readonly List<SceneScript> _pendingAwake = new();
     private readonly List<SpriteView> _spriteViews = new();
     private readonly List<ParticleEffect> _particleEffects = new();
@@ -205,6 +207,7 @@ public sealed partial class Scene
         {
             case SceneScript script:
                 _scripts.Add(script);
+                _unstartedScripts.Add(script);
                 break;
             case SpriteView view:
                 _spriteViews.Add(view);

@@ -65,6 +65,24 @@ public sealed class FrameOrderTests : IDisposable
     }
 
     [Fact]
+    public void Scripts_waiting_to_start_keep_creation_order_with_those_made_while_others_start()
+    {
+        var waiting = Add("Waiting");
+        waiting.SceneObject.SetActive(false);
+        Add("Maker").OnStart = _ => Add("Made");
+        var doomed = Add("Doomed");
+        doomed.SceneObject.SetActive(false);
+        _test.Frame();
+        _calls.Clear();
+
+        waiting.SceneObject.SetActive(true);
+        Scene.Destroy(doomed.SceneObject);
+        _test.Frame();
+
+        Assert.Equal(["Doomed.Destroy@1", "Waiting.Start@2", "Made.Start@2"], _calls.Where(c => !c.Contains("Update")));
+    }
+
+    [Fact]
     public void Routines_resume_after_every_update()
     {
         var first = Add("First");
