@@ -91,7 +91,11 @@ public sealed partial class Scene
     private void AdvanceParticles(float deltaTime)
     {
         for (var i = 0; i < _particleEffects.Count; i++)
-            if (_particleEffects[i].IsActiveAndEnabled) _particleEffects[i].Advance(deltaTime);
+        {
+            // Most effects sit idle in their pools; asking that first spares the walk up the hierarchy.
+            var effect = _particleEffects[i];
+            if (effect.IsPlaying && effect.IsActiveAndEnabled) effect.Advance(deltaTime);
+        }
     }
 
     /// <summary>The app lost (true) or regained (false) focus: every active script hears it.</summary>
