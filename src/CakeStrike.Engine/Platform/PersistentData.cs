@@ -7,12 +7,15 @@ namespace CakeStrike.Engine;
 /// The per-user data folder (the OS's application-data folder plus "CakeStrike") and the file
 /// operations the game needs. Relative paths are inside the folder. Failures surface as
 /// <see cref="IOException"/> (or <see cref="UnauthorizedAccessException"/>) for the caller to handle.
-/// A file that is a symbolic link is read and written through to its final target.
+/// A file that is a symbolic link is read and written through to its final target. Once
+/// <see cref="WriteInBackground"/> is on, <see cref="SaveText"/> writes on a worker thread and every
+/// other operation first waits for the writes queued before it.
 /// </summary>
 public class PersistentData
 {
     private const string TemporaryExtension = ".tmp";
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private BackgroundWrites? _background;
 
     public PersistentData(string folderPath)
     {
@@ -38,11 +41,53 @@ public class PersistentData
         return folder;
     }
 
+    /// <summary>From now on <see cref="SaveText"/> returns at once and its writes are done in order on a worker thread.</summary>
+    public void WriteInBackground() => _background ??= new BackgroundWrites(Write);
+
+    /// <summary>
+    /// <see cref="WriteText"/>, with a file failure (<see cref="IOException"/>,
+    /// <see cref="UnauthorizedAccessException"/>) handed to <paramref name="onFailure"/>. Writing in the
+    /// background, that happens later, on the thread that calls <see cref="ReportFailedWrites"/>.
+    /// </summary>
+    public void SaveText(string path, string text, Action<Exception> onFailure)
+    {
+        if (_background is { } background)
+        {
+            background.Queue(path, text, onFailure);
+            return;
+        }
+        try
+        {
+            WriteText(path, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            onFailure(e);
+        }
+    }
+
+    /// <summary>Reports here each background write that failed since the last call, once; cheap when none did.</summary>
+    public void ReportFailedWrites() => _background?.ReportFailures();
+
+    /// <summary>Waits until every background write is on disk or has failed, and reports the failures: before the process ends.</summary>
+    public void FinishWrites()
+    {
+        if (_background is null) return;
+        _background.WaitForAll();
+        _background.ReportFailures();
+    }
+
     /// <summary>
     /// Replaces the file's whole content in one step: the text goes to a temporary file in the same
     /// folder, is flushed to disk, then moved over the target. A failure leaves the old file whole.
     /// </summary>
     public virtual void WriteText(string path, string text)
+    {
+        WaitForBackgroundWrites();
+        Write(path, text);
+    }
+
+    private void Write(string path, string text)
     {
         var target = FinalTarget(Resolve(path));
         var temporary = Path.Combine(Path.GetDirectoryName(target) ?? FolderPath, $".{Path.GetFileName(target)}.{Guid.NewGuid():N}{TemporaryExtension}");
@@ -71,6 +116,7 @@ public class PersistentData
     /// </summary>
     public virtual IReadOnlyList<string> ReadLines(string path, long maxBytes = long.MaxValue)
     {
+        WaitForBackgroundWrites();
         var lines = new List<string>();
         using var reader = new StringReader(BoundedFile.ReadAllText(Resolve(path), maxBytes));
         while (reader.ReadLine() is { } line) lines.Add(line);
@@ -78,9 +124,17 @@ public class PersistentData
     }
 
     /// <summary>Whether the file (a link's final target) exists; a dangling link is no file.</summary>
-    public virtual bool Exists(string path) => File.Exists(FinalTarget(Resolve(path)));
+    public virtual bool Exists(string path)
+    {
+        WaitForBackgroundWrites();
+        return File.Exists(FinalTarget(Resolve(path)));
+    }
 
-    public virtual void Delete(string path) => File.Delete(Resolve(path));
+    public virtual void Delete(string path)
+    {
+        WaitForBackgroundWrites();
+        File.Delete(Resolve(path));
+    }
 
     /// <summary>
     /// Moves the file (a link's final target) aside to "NAME.TAG-UTCTIME" beside it and deletes the
@@ -88,6 +142,7 @@ public class PersistentData
     /// </summary>
     public virtual string MoveAside(string path, string tag, DateTime utcNow, int keep)
     {
+        WaitForBackgroundWrites();
         var target = FinalTarget(Resolve(path));
         var folder = Path.GetDirectoryName(target) ?? FolderPath;
         var prefix = Path.GetFileName(target) + "." + tag + "-";
@@ -109,6 +164,7 @@ public class PersistentData
     /// </summary>
     public virtual int RemoveLeftoverTemporaryFiles(string path)
     {
+        WaitForBackgroundWrites();
         var target = FinalTarget(Resolve(path));
         var folder = Path.GetDirectoryName(target) ?? FolderPath;
         var prefix = "." + Path.GetFileName(target) + ".";
@@ -122,6 +178,9 @@ public class PersistentData
         }
         return removed;
     }
+
+    // What was queued before an operation is done before it, as it would be without the worker.
+    private void WaitForBackgroundWrites() => _background?.WaitForAll();
 
     private string Resolve(string path) => Path.Combine(FolderPath, path);
 

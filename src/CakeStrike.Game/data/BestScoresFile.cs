@@ -44,15 +44,10 @@ public static class BestScoresFile
     {
         // A data folder that could not be made was reported at start-up; saving is off.
         if (!Scene.Current.Data.IsAvailable) return;
-        try
-        {
-            Scene.Current.Data.WriteText(FileName, Write(board));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError("Error saving best scores (" + e.Message + ")");
-        }
+        Scene.Current.Data.SaveText(FileName, Write(board), SaveFailed);
     }
+
+    private static readonly Action<Exception> SaveFailed = e => Debug.LogError("Error saving best scores (" + e.Message + ")");
 
     /// <summary>Fills the board from the text; <see cref="JsonException"/> or <see cref="InvalidDataException"/> when it is damaged.</summary>
     public static void Read(string text, BestScoresBoard board)

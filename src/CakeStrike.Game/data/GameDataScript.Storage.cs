@@ -36,6 +36,23 @@ public partial class GameDataScript
         savedChefIndex = _currentChefIndex;
     }
 
+    /// <summary>
+    /// A save's one-off work (the cipher's key, the first use of the XML and cipher code) done ahead,
+    /// on any thread, so that the first game over does not wait for it. A failure is left for the real save to report.
+    /// </summary>
+    public static void PrepareSaving()
+    {
+        try
+        {
+            var document = new XmlDocument();
+            AddValue(document.AppendChild(document.CreateElement("root"))!, "general", "");
+            SimpleAES.EncryptStringAES(document.OuterXml, AppConfigurationScript.SCREEN_SIZE_MAX);
+        }
+        catch (Exception e) when (IsCipherFailure(e))
+        {
+        }
+    }
+
     public string ConvertToXMLStr()
     {
         var document = new XmlDocument();

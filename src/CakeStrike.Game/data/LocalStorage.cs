@@ -21,15 +21,10 @@ public static class LocalStorage
     {
         // A data folder that could not be made was reported at start-up; saving is off.
         if (!Scene.Current.Data.IsAvailable) return;
-        try
-        {
-            Scene.Current.Data.WriteText(GetDocumentsFile(), text + "\n");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError("Error saving data (" + e.Message + ")");
-        }
+        Scene.Current.Data.SaveText(GetDocumentsFile(), text + "\n", SaveFailed);
     }
+
+    private static readonly Action<Exception> SaveFailed = e => Debug.LogError("Error saving data (" + e.Message + ")");
 
     /// <summary>The file's lines joined without their line ends, and the state the file was found in; "" when there is no file or it cannot be read.</summary>
     public static string LoadPlayerData(out SaveFileState state)

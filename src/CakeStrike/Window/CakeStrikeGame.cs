@@ -103,6 +103,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     {
         if (_ending) return;
         _frameMeter?.BeginFrame();
+        _scene.Data.ReportFailedWrites();
         _player?.ApplyDue(_scene, _requestScreenshot);
         if (_player?.Failure is not null)
         {

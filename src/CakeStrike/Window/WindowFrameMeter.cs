@@ -7,29 +7,39 @@ namespace CakeStrike.Window;
 /// <summary>
 /// Times each window frame's work (update and draw, not the wait for the screen) and counts its
 /// garbage, frames that wrote a log line apart. Frames before <see cref="WarmUpSeconds"/> of game
-/// time, while pictures and sounds are used for the first time, are left out.
+/// time, while pictures and sounds are used for the first time, are left out of those figures;
+/// every game over and game start of the run is timed on its own, with the frames of the
+/// <see cref="AfterEventSeconds"/> that follow it (the held picture, the next screen's first draws).
 /// </summary>
 internal sealed class WindowFrameMeter
 {
     public const float WarmUpSeconds = 30f;
+    public const float AfterEventSeconds = 0.5f;
     private const double SlowMilliseconds = 25;
 
     private readonly Scene _scene;
+    private readonly SlowestFrames _all = new();
+    private readonly SlowestFrames _gameOvers = new();
+    private readonly SlowestFrames _gameStarts = new();
     private int _lines;
+    private bool _gameOverLine;
+    private bool _gameStartLine;
+    private bool _firstFrameDone;
     private long _bytesAtStart;
     private long _ticksAtStart;
-    private long _frames;
     private long _quietFrames;
     private long _quietBytes;
     private long _loggedBytes;
-    private long _slowFrames;
-    private double _slowest;
-    private double _slowestAt;
 
     public WindowFrameMeter(Scene scene)
     {
         _scene = scene;
-        scene.Log.LineWritten += (_, _) => _lines++;
+        scene.Log.LineWritten += (_, line) =>
+        {
+            _lines++;
+            _gameOverLine |= line.EndsWith(" to GameOver", StringComparison.Ordinal);
+            _gameStartLine |= line.EndsWith(" to PlayGame", StringComparison.Ordinal);
+        };
     }
 
     public void BeginFrame()
@@ -44,14 +54,16 @@ internal sealed class WindowFrameMeter
         var milliseconds = Stopwatch.GetElapsedTime(_ticksAtStart).TotalMilliseconds;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
         var time = _scene.Clock.TimeExact;
-        if (time < WarmUpSeconds) return;
-        _frames++;
-        if (milliseconds > SlowMilliseconds) _slowFrames++;
-        if (milliseconds > _slowest)
+        // The first frame is the start-up's, reported on its own.
+        if (_firstFrameDone)
         {
-            _slowest = milliseconds;
-            _slowestAt = time;
+            _gameOvers.Add(milliseconds, time, _gameOverLine);
+            _gameStarts.Add(milliseconds, time, _gameStartLine);
         }
+        _firstFrameDone = true;
+        _gameOverLine = _gameStartLine = false;
+        if (time < WarmUpSeconds) return;
+        _all.Add(milliseconds, time, startsEvent: false, always: true);
         if (_lines > 0)
         {
             _loggedBytes += bytes;
@@ -62,7 +74,37 @@ internal sealed class WindowFrameMeter
     }
 
     public string Report() => string.Create(CultureInfo.InvariantCulture,
-        $"Window frames after {WarmUpSeconds:0} s: {_frames}, slowest {_slowest:0.0} ms at {_slowestAt:0.0} s, {_slowFrames} over {SlowMilliseconds:0} ms; " +
+        $"Window frames after {WarmUpSeconds:0} s: {_all.Frames}, slowest {_all.Slowest:0.0} ms at {_all.SlowestAt:0.0} s, {_all.Slow} over {SlowMilliseconds:0} ms; " +
         $"{(_quietFrames == 0 ? 0 : (double)_quietBytes / _quietFrames):0.##} B a frame without a log line ({_quietFrames} frames), " +
-        $"{(_frames == _quietFrames ? 0 : (double)_loggedBytes / (_frames - _quietFrames)):0} B with one");
+        $"{(_all.Frames == _quietFrames ? 0 : (double)_loggedBytes / (_all.Frames - _quietFrames)):0} B with one; " +
+        $"{_gameOvers.Events} game overs, slowest {_gameOvers.Slowest:0.0} ms, {_gameOvers.Slow} over {SlowMilliseconds:0} ms; " +
+        $"{_gameStarts.Events} game starts, slowest {_gameStarts.Slowest:0.0} ms, {_gameStarts.Slow} over {SlowMilliseconds:0} ms " +
+        $"(each with its next {AfterEventSeconds:0.0} s)");
+
+    /// <summary>The slowest of a set of frames and how many were slow: all frames, or those of an event and the short while after it.</summary>
+    private sealed class SlowestFrames
+    {
+        private double _until = double.NegativeInfinity;
+
+        public long Frames { get; private set; }
+        public int Events { get; private set; }
+        public long Slow { get; private set; }
+        public double Slowest { get; private set; }
+        public double SlowestAt { get; private set; }
+
+        public void Add(double milliseconds, double time, bool startsEvent, bool always = false)
+        {
+            if (startsEvent)
+            {
+                Events++;
+                _until = time + AfterEventSeconds;
+            }
+            if (!always && time > _until) return;
+            Frames++;
+            if (milliseconds > SlowMilliseconds) Slow++;
+            if (milliseconds <= Slowest) return;
+            Slowest = milliseconds;
+            SlowestAt = time;
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using CakeStrike.Audio;
 using CakeStrike.Engine;
+using CakeStrike.Game;
 
 namespace CakeStrike.Window;
 
@@ -13,16 +14,21 @@ internal static class WindowHost
         var context = EngineSetup.CreateContext(options, (IAudioBackend?)openAl ?? new SilentAudioBackend(), backgroundLoads: true);
         if (openAl is null) context.Log.Warning("No audio device found, the game runs silent");
         else openAl.Log = context.Log;
+        // A save's disk flush can take tens of milliseconds: written on a worker, it holds up no frame.
+        context.Data.WriteInBackground();
 
         var scene = new Scene(context);
         buildScene(scene);
         // Decoded on worker threads while the window opens.
         var pictures = PictureDecoder.Start(scene.Resources);
+        _ = Task.Run(GameDataScript.PrepareSaving);
         var desktop = DesktopSettings.In(context.Data.FolderPath, context.Log);
         try
         {
             using var game = new CakeStrikeGame(scene, options, script, autoplayer, desktop, options.Fullscreen ?? desktop.ReadFullscreen(), pictures);
             game.Run();
+            // However the window ended (its close box, the quit question, the time limit), what was saved reaches the disk.
+            context.Data.FinishWrites();
             autoplayer?.RunEnded(scene);
             return game.ExitCode;
         }
@@ -33,6 +39,7 @@ internal static class WindowHost
         }
         finally
         {
+            context.Data.FinishWrites();
             context.Log.Close();
         }
     }
