@@ -37,11 +37,15 @@ public partial class GameDataScript
     }
 
     /// <summary>
-    /// A save's one-off work (the cipher's key, the first use of the XML and cipher code) done ahead,
-    /// on any thread, so that the first game over does not wait for it. A failure is left for the real save to report.
+    /// The one-off work of a game over's saves (the cipher's key, the first use of the XML, cipher
+    /// and board-writing code) done ahead, on any thread, so that the first game over does not wait
+    /// for it. A failure is left for the real save to report.
     /// </summary>
     public static void PrepareSaving()
     {
+        var board = new BestScoresBoard();
+        board.Add(WorkingModeEnum.Adults, new BestScoresBoard.Entry(1, 0, DateOnly.FromDateTime(DateTime.UtcNow)));
+        BestScoresFile.Write(board);
         try
         {
             var document = new XmlDocument();

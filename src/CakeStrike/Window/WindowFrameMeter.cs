@@ -77,9 +77,9 @@ internal sealed class WindowFrameMeter
         $"Window frames after {WarmUpSeconds:0} s: {_all.Frames}, slowest {_all.Slowest:0.0} ms at {_all.SlowestAt:0.0} s, {_all.Slow} over {SlowMilliseconds:0} ms; " +
         $"{(_quietFrames == 0 ? 0 : (double)_quietBytes / _quietFrames):0.##} B a frame without a log line ({_quietFrames} frames), " +
         $"{(_all.Frames == _quietFrames ? 0 : (double)_loggedBytes / (_all.Frames - _quietFrames)):0} B with one; " +
-        $"{_gameOvers.Events} game overs, slowest {_gameOvers.Slowest:0.0} ms, {_gameOvers.Slow} over {SlowMilliseconds:0} ms; " +
-        $"{_gameStarts.Events} game starts, slowest {_gameStarts.Slowest:0.0} ms, {_gameStarts.Slow} over {SlowMilliseconds:0} ms " +
-        $"(each with its next {AfterEventSeconds:0.0} s)");
+        $"game overs: {_gameOvers.Events}, slowest {_gameOvers.Slowest:0.0} ms, {_gameOvers.Slow} over {SlowMilliseconds:0} ms; " +
+        $"game starts: {_gameStarts.Events}, slowest {_gameStarts.Slowest:0.0} ms, {_gameStarts.Slow} over {SlowMilliseconds:0} ms " +
+        $"(each with the frames of the {AfterEventSeconds:0.0} s after it)");
 
     /// <summary>The slowest of a set of frames and how many were slow: all frames, or those of an event and the short while after it.</summary>
     private sealed class SlowestFrames
