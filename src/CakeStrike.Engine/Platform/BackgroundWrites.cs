@@ -4,28 +4,41 @@ using System.Runtime.ExceptionServices;
 namespace CakeStrike.Engine;
 
 /// <summary>
-/// File writes done one after another on a worker thread, in the order they were queued, so that
-/// a slow disk flush does not hold up a frame. A failure waits, with what is to report it, until
-/// the owner's thread asks for it.
+/// File writes done one after another on a thread of their own, in the order they were queued, so
+/// that a slow disk flush does not hold up a frame. A failure waits, with what is to report it,
+/// until the owner's thread asks for it.
 /// </summary>
-internal sealed class BackgroundWrites(Action<string, string> write)
+internal sealed class BackgroundWrites
 {
+    private readonly Action<string, string> _write;
+
+    // Guards the queue; the write under way stays at its head until it is done.
     private readonly object _gate = new();
+    private readonly Queue<(string Path, string Text, Action<Exception> OnFailure)> _queue = new();
     private readonly ConcurrentQueue<(ExceptionDispatchInfo Error, Action<Exception> Report)> _failures = new();
-    private Task _last = Task.CompletedTask;
+
+    public BackgroundWrites(Action<string, string> write)
+    {
+        _write = write;
+        // Started once, here: a pool thread started at the moment of a save can hold up the frame
+        // that queued it for milliseconds on a busy machine.
+        new Thread(Run) { IsBackground = true, Name = "Background writes" }.Start();
+    }
 
     public void Queue(string path, string text, Action<Exception> onFailure)
     {
         lock (_gate)
-            _last = _last.ContinueWith(_ => Write(path, text, onFailure), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        {
+            _queue.Enqueue((path, text, onFailure));
+            Monitor.PulseAll(_gate);
+        }
     }
 
     /// <summary>Returns once every write queued so far is done or has failed.</summary>
     public void WaitForAll()
     {
-        Task last;
-        lock (_gate) last = _last;
-        last.Wait();
+        lock (_gate)
+            while (_queue.Count > 0) Monitor.Wait(_gate);
     }
 
     /// <summary>
@@ -41,15 +54,29 @@ internal sealed class BackgroundWrites(Action<string, string> write)
         }
     }
 
-    private void Write(string path, string text, Action<Exception> onFailure)
+    private void Run()
     {
-        try
+        while (true)
         {
-            write(path, text);
-        }
-        catch (Exception e)
-        {
-            _failures.Enqueue((ExceptionDispatchInfo.Capture(e), onFailure));
+            (string Path, string Text, Action<Exception> OnFailure) next;
+            lock (_gate)
+            {
+                while (_queue.Count == 0) Monitor.Wait(_gate);
+                next = _queue.Peek();
+            }
+            try
+            {
+                _write(next.Path, next.Text);
+            }
+            catch (Exception e)
+            {
+                _failures.Enqueue((ExceptionDispatchInfo.Capture(e), next.OnFailure));
+            }
+            lock (_gate)
+            {
+                _queue.Dequeue();
+                Monitor.PulseAll(_gate);
+            }
         }
     }
 }
