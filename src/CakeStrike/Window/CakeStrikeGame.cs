@@ -39,6 +39,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     private SpriteBatch _batch = null!;
     private SceneRenderer _sceneRenderer = null!;
     private UiRenderer _uiRenderer = null!;
+    private TextureCache _textures = null!;
     private Letterbox _letterbox;
     private string? _pendingScreenshot;
     private bool _paused;
@@ -94,9 +95,9 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
         _target = new RenderTarget2D(GraphicsDevice, (int)ScreenLayer.LayoutWidth, (int)ScreenLayer.LayoutHeight, false, SurfaceFormat.Color, DepthFormat.None);
         var pixel = new Texture2D(GraphicsDevice, 1, 1);
         pixel.SetData(new[] { XnaColor.White });
-        var textures = new TextureCache(GraphicsDevice, _scene.Log, _pictures);
-        _sceneRenderer = new SceneRenderer(textures, pixel);
-        _uiRenderer = new UiRenderer(textures, new TextRenderer(new FontCache(_scene.Resources, textures, _scene.Log)));
+        _textures = new TextureCache(GraphicsDevice, _scene.Log, _pictures);
+        _sceneRenderer = new SceneRenderer(_textures, pixel);
+        _uiRenderer = new UiRenderer(_textures, new TextRenderer(new FontCache(_scene.Resources, _textures, _scene.Log)));
     }
 
     protected override void Update(GameTime gameTime)
@@ -132,6 +133,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
             GraphicsDevice.SetRenderTarget(null);
         }
         if (_pendingScreenshot is not null) SaveScreenshot(_pendingScreenshot);
+        _textures.UploadOneAhead();
 
         GraphicsDevice.Clear(XnaColor.Black);
         _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);

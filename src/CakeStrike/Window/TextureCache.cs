@@ -29,6 +29,24 @@ internal sealed class TextureCache(GraphicsDevice device, PlatformLog log, Pictu
         }
     }
 
+    /// <summary>
+    /// Uploads one picture decoded ahead, once a frame, so that the pictures a screen shows first are
+    /// ready before it arrives instead of all uploading in its first frame. One that fails is left for
+    /// its first draw, which loads it again and reports it.
+    /// </summary>
+    public void UploadOneAhead()
+    {
+        if (decoded is null || !decoded.TryTakeNextDecoded(out var sprite, out var picture) || sprite.NativeTexture is not null) return;
+        try
+        {
+            if (Upload(picture) is { } texture) sprite.NativeTexture = texture;
+        }
+        catch (Exception)
+        {
+            // loaded again from its file at its first draw
+        }
+    }
+
     private Texture2D? Upload(DecodedPicture? picture)
     {
         if (picture is null) return null;
