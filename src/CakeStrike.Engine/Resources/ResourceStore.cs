@@ -32,6 +32,9 @@ public sealed class ResourceStore
 
     public Sprite? LoadSprite(string path) => Cached(_sprites, path, ".png", ReadSprite);
 
+    /// <summary>Grows whenever a picture or a font is loaded for the first time.</summary>
+    public int LoadedPictureCount => _sprites.Count + _fonts.Count;
+
     /// <summary>Every picture loaded so far, sprites and font atlases, for a host that prepares them ahead of drawing.</summary>
     public void CollectLoadedPictures(List<Sprite> into)
     {

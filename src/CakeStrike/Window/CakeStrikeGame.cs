@@ -133,6 +133,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
             GraphicsDevice.SetRenderTarget(null);
         }
         if (_pendingScreenshot is not null) SaveScreenshot(_pendingScreenshot);
+        _pictures?.StartNewlyLoaded(_scene.Resources);
         _textures.UploadOneAhead();
 
         GraphicsDevice.Clear(XnaColor.Black);

@@ -18,16 +18,35 @@ internal sealed class PictureDecoder
     // The order the decoding was started in; used on the main thread only.
     private readonly Queue<Sprite> _order = new();
 
+    // Main thread only: every picture ever handed to a worker, and the store's count when last looked at.
+    private readonly HashSet<Sprite> _started = new();
+    private readonly List<Sprite> _loaded = new();
+    private int _loadedCount = -1;
+
     /// <summary>Starts decoding every picture the scene has loaded so far.</summary>
     public static PictureDecoder Start(ResourceStore resources)
     {
         var decoder = new PictureDecoder();
-        var sprites = new List<Sprite>();
-        resources.CollectLoadedPictures(sprites);
-        foreach (var sprite in sprites)
-            if (decoder._pictures.TryAdd(sprite, Task.Run(() => Decode(sprite.FilePath))))
-                decoder._order.Enqueue(sprite);
+        decoder.StartNewlyLoaded(resources);
         return decoder;
+    }
+
+    /// <summary>
+    /// Starts decoding the pictures loaded since the last call (a chef's pictures are loaded when
+    /// the game's first frame runs, a newly chosen chef's in the shop); cheap when there are none.
+    /// </summary>
+    public void StartNewlyLoaded(ResourceStore resources)
+    {
+        if (resources.LoadedPictureCount == _loadedCount) return;
+        _loadedCount = resources.LoadedPictureCount;
+        _loaded.Clear();
+        resources.CollectLoadedPictures(_loaded);
+        foreach (var sprite in _loaded)
+        {
+            if (sprite.NativeTexture is not null || !_started.Add(sprite)) continue;
+            _pictures.TryAdd(sprite, Task.Run(() => Decode(sprite.FilePath)));
+            _order.Enqueue(sprite);
+        }
     }
 
     /// <summary>The decoded picture, waiting for it if it is not done; none when it was not asked for or could not be read.</summary>
