@@ -135,13 +135,9 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _colliders.Count; i++)
             if (_colliders[i].FixedNative is { } fixedBody) impacts |= WatchImpacts(fixedBody);
         if (impacts) ImpactSubsteps++;
-        if (TimesAether)
-        {
-            var start = Stopwatch.GetTimestamp();
-            _world.Step(PhysicsTuning.SubstepTime, ref _iterations);
-            AetherTicks += Stopwatch.GetTimestamp() - start;
-        }
-        else _world.Step(PhysicsTuning.SubstepTime, ref _iterations);
+        var start = TimesAether ? Stopwatch.GetTimestamp() : 0;
+        _world.Step(PhysicsTuning.SubstepTime, ref _iterations);
+        if (TimesAether) AetherTicks += Stopwatch.GetTimestamp() - start;
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterSubstep();
     }
 

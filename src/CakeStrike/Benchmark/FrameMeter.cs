@@ -6,9 +6,8 @@ namespace CakeStrike.Benchmark;
 
 /// <summary>
 /// Times one stretch of frames and counts the bytes each allocates, keeping frames that wrote a
-/// log line apart (building a log text allocates by nature) and, of the others, those in which
-/// Aether's time-of-impact pass ran (it allocates for every pair it looks at), plus collections by
-/// generation and the share of the time Aether's own step took.
+/// log line apart (building a log text allocates by nature; <see cref="QuietFrameBytes"/> tells the
+/// others), plus collections by generation and the share of the time Aether's own step took.
 /// </summary>
 internal sealed class FrameMeter
 {
@@ -26,17 +25,14 @@ internal sealed class FrameMeter
         log.LineWritten += (_, _) => _linesThisFrame++;
     }
 
+    private readonly QuietFrameBytes _quiet = new();
+
     public long Frames { get; private set; }
-    public long QuietFrames { get; private set; }
-    public long QuietBytes { get; private set; }
-    public long LoggedFrames => Frames - QuietFrames;
+    public long LoggedFrames => Frames - _quiet.Frames;
     public long LoggedBytes { get; private set; }
     public double RealTimeFactor => _ticks == 0 ? 0 : _gameSeconds / ((double)_ticks / Stopwatch.Frequency);
     public double SlowestMilliseconds => _slowestTicks * 1000.0 / Stopwatch.Frequency;
     public double LastFrameMilliseconds { get; private set; }
-
-    public long ImpactFrames { get; private set; }
-    public long ImpactBytes { get; private set; }
 
     public void Begin(PhysicsWorld physics)
     {
@@ -68,13 +64,7 @@ internal sealed class FrameMeter
         Frames++;
         if (_linesThisFrame == 0)
         {
-            QuietFrames++;
-            QuietBytes += bytes;
-            if (physics.ImpactSubsteps != impacts)
-            {
-                ImpactFrames++;
-                ImpactBytes += bytes;
-            }
+            _quiet.Add(bytes, physics.ImpactSubsteps != impacts);
             return false;
         }
         LoggedBytes += bytes;
@@ -83,15 +73,12 @@ internal sealed class FrameMeter
 
     public string Report()
     {
-        var quiet = QuietFrames == 0 ? 0 : (double)QuietBytes / QuietFrames;
         var logged = LoggedFrames == 0 ? 0 : (double)LoggedBytes / LoggedFrames;
         var aether = AetherShare;
         return string.Create(CultureInfo.InvariantCulture,
             $"{_name,-6} {RealTimeFactor,6:0}x real time ({Frames} frames, {_gameSeconds:0} s of game time); " +
             $"Aether's step {aether:0%} of it{(aether > 0 ? $" (alone {RealTimeFactor / aether:0}x)" : "")}; " +
-            $"{quiet:0.##} B a frame without a log line ({QuietFrames} frames, {QuietBytes} B: " +
-            $"{ImpactBytes} B in the {ImpactFrames} where Aether's time-of-impact pass ran, {QuietBytes - ImpactBytes} B in the other {QuietFrames - ImpactFrames}), " +
-            $"{logged:0} B with one ({LoggedFrames} frames); " +
+            $"{_quiet.Describe()}, {logged:0} B with one ({LoggedFrames} frames); " +
             $"GC {Collections(0)}/{Collections(1)}/{Collections(2)} (gen 0/1/2); slowest frame {SlowestMilliseconds:0.00} ms");
     }
 

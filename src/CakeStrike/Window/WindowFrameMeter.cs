@@ -6,10 +6,9 @@ namespace CakeStrike.Window;
 
 /// <summary>
 /// Times each window frame's work (update and draw, not the wait for the screen) and counts its
-/// garbage, frames that wrote a log line apart and, of the others, those in which Aether's
-/// time-of-impact pass ran (it allocates inside the library). Frames before <see cref="WarmUpSeconds"/> of game
-/// time, while pictures and sounds are used for the first time, are left out of those figures;
-/// every game over and game start of the run is timed on its own, with the frames of the
+/// garbage, frames that wrote a log line apart (<see cref="QuietFrameBytes"/> tells the others).
+/// Frames before <see cref="WarmUpSeconds"/> of game time, while pictures and sounds are used for
+/// the first time, are left out of those figures; every game over and game start of the run is timed on its own, with the frames of the
 /// <see cref="AfterEventSeconds"/> that follow it (the held picture, the next screen's first draws).
 /// </summary>
 internal sealed class WindowFrameMeter
@@ -28,12 +27,9 @@ internal sealed class WindowFrameMeter
     private bool _firstFrameDone;
     private long _bytesAtStart;
     private long _ticksAtStart;
-    private long _quietFrames;
-    private long _quietBytes;
+    private readonly QuietFrameBytes _quiet = new();
     private long _loggedBytes;
     private long _impactsAtStart;
-    private long _impactFrames;
-    private long _impactBytes;
 
     public WindowFrameMeter(Scene scene)
     {
@@ -74,18 +70,13 @@ internal sealed class WindowFrameMeter
             _loggedBytes += bytes;
             return;
         }
-        _quietFrames++;
-        _quietBytes += bytes;
-        if (_scene.Physics.ImpactSubsteps == _impactsAtStart) return;
-        _impactFrames++;
-        _impactBytes += bytes;
+        _quiet.Add(bytes, _scene.Physics.ImpactSubsteps != _impactsAtStart);
     }
 
     public string Report() => string.Create(CultureInfo.InvariantCulture,
         $"Window frames after {WarmUpSeconds:0} s: {_all.Frames}, slowest {_all.Slowest:0.0} ms at {_all.SlowestAt:0.0} s, {_all.Slow} over {SlowMilliseconds:0} ms; " +
-        $"{(_quietFrames == 0 ? 0 : (double)_quietBytes / _quietFrames):0.##} B a frame without a log line ({_quietFrames} frames, {_quietBytes} B: " +
-        $"{_impactBytes} B in the {_impactFrames} where Aether's time-of-impact pass ran, {_quietBytes - _impactBytes} B in the other {_quietFrames - _impactFrames}), " +
-        $"{(_all.Frames == _quietFrames ? 0 : (double)_loggedBytes / (_all.Frames - _quietFrames)):0} B with one; " +
+        $"{_quiet.Describe()}, " +
+        $"{(_all.Frames == _quiet.Frames ? 0 : (double)_loggedBytes / (_all.Frames - _quiet.Frames)):0} B with one; " +
         $"game overs: {_gameOvers.Events}, slowest {_gameOvers.Slowest:0.0} ms, {_gameOvers.Slow} over {SlowMilliseconds:0} ms; " +
         $"game starts: {_gameStarts.Events}, slowest {_gameStarts.Slowest:0.0} ms, {_gameStarts.Slow} over {SlowMilliseconds:0} ms " +
         $"(each with the frames of the {AfterEventSeconds:0.0} s after it)");
