@@ -33,8 +33,6 @@ public readonly struct EventArg
         _object = sceneObject;
     }
 
-    public static EventArg None => default;
-
     public KindEnum Kind { get; }
 
     /// <summary>The enumeration an <see cref="KindEnum.Enum"/> argument belongs to.</summary>

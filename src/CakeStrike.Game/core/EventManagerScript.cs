@@ -32,8 +32,6 @@ public class EventManagerScript : SceneScript
     {
         private readonly List<Action<EventArg>> _listeners = new();
 
-        public int ListenerCount => _listeners.Count;
-
         public void AddListener(Action<EventArg> listener) => _listeners.Add(listener);
 
         /// <summary>Takes out every registration of the listener, however often it was added.</summary>

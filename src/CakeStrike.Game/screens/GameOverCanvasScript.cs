@@ -30,9 +30,6 @@ public sealed class GameOverCanvasScript : SceneScript
     public static string ArrivalState(Constants.GameOverReasonsEnum reason) =>
         reason == Constants.GameOverReasonsEnum.HitOnHead ? "PanelAfterKnockOutAnimation" : "PanelAfterTimeOverAnimation";
 
-    /// <summary>The panel's buttons take presses.</summary>
-    public bool IsInPlace => mShieldLeft <= 0;
-
     public override void Start()
     {
         mScoreText = FindInChildren<TextLabel>("ScoreText")!;
