@@ -6,6 +6,6 @@ namespace CakeStrike.Game;
 /// A scene script kept on "AllScripts" with nothing to do before its first frame or on any frame.
 /// It overrides nothing, so the frame loop passes it by.
 /// </summary>
-public sealed class GameScript : SceneScript
+internal sealed class GameScript : SceneScript
 {
 }

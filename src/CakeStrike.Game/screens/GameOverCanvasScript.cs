@@ -8,7 +8,7 @@ namespace CakeStrike.Game;
 /// The panel shows itself a moment after the game has ended (the state has changed already), and
 /// says "New best!" when the game beat the best score it started with.
 /// </summary>
-public sealed class GameOverCanvasScript : SceneScript
+internal sealed class GameOverCanvasScript : SceneScript
 {
     /// <summary>Seconds the panel takes from its first sight to its place.</summary>
     public const float ArrivalLength = 0.32f;

@@ -34,12 +34,12 @@ public sealed class CakeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(CakeData.ExtraItemEnum.None, false, false)]
-    [InlineData(CakeData.ExtraItemEnum.Star, true, false)]
-    [InlineData(CakeData.ExtraItemEnum.Clock, false, true)]
-    public void OnlyTheItemTheCakeCarriesIsShown(CakeData.ExtraItemEnum item, bool star, bool clock)
+    [InlineData(nameof(CakeData.ExtraItemEnum.None), false, false)]
+    [InlineData(nameof(CakeData.ExtraItemEnum.Star), true, false)]
+    [InlineData(nameof(CakeData.ExtraItemEnum.Clock), false, true)]
+    public void OnlyTheItemTheCakeCarriesIsShown(string item, bool star, bool clock)
     {
-        Configure(item: item);
+        Configure(item: Enum.Parse<CakeData.ExtraItemEnum>(item));
 
         Assert.Equal(star, View("StarItem").Enabled);
         Assert.Equal(clock, View("ClockItem").Enabled);

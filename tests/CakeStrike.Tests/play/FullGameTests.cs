@@ -229,22 +229,23 @@ public sealed class FullGameTests : IDisposable
         }
     }
 
-    public static TheoryData<CakeData.ExtraItemEnum, bool, bool, bool, bool> ItemTable => new()
+    public static TheoryData<string, bool, bool, bool, bool> ItemTable => new()
     {
         // item, tool on right, strike right, collected at landing, collected at strike
-        { CakeData.ExtraItemEnum.Star, true, false, true, false },
-        { CakeData.ExtraItemEnum.Star, true, true, true, false },
-        { CakeData.ExtraItemEnum.Star, false, true, false, true },
-        { CakeData.ExtraItemEnum.Star, false, false, false, false },
-        { CakeData.ExtraItemEnum.Clock, true, false, true, false },
-        { CakeData.ExtraItemEnum.Clock, false, true, false, true },
-        { CakeData.ExtraItemEnum.Clock, false, false, false, false },
+        { nameof(CakeData.ExtraItemEnum.Star), true, false, true, false },
+        { nameof(CakeData.ExtraItemEnum.Star), true, true, true, false },
+        { nameof(CakeData.ExtraItemEnum.Star), false, true, false, true },
+        { nameof(CakeData.ExtraItemEnum.Star), false, false, false, false },
+        { nameof(CakeData.ExtraItemEnum.Clock), true, false, true, false },
+        { nameof(CakeData.ExtraItemEnum.Clock), false, true, false, true },
+        { nameof(CakeData.ExtraItemEnum.Clock), false, false, false, false },
     };
 
     [Theory]
     [MemberData(nameof(ItemTable))]
-    public void AnItemIsCollectedWhereverTheChefStandsAwayFromTheTool(CakeData.ExtraItemEnum item, bool toolOnRight, bool strikeRight, bool atLanding, bool atStrike)
+    public void AnItemIsCollectedWhereverTheChefStandsAwayFromTheTool(string itemName, bool toolOnRight, bool strikeRight, bool atLanding, bool atStrike)
     {
+        var item = Enum.Parse<CakeData.ExtraItemEnum>(itemName);
         bool star = item == CakeData.ExtraItemEnum.Star;
         string eventName = star ? EventManagerScript.EVENT__GOT_STAR_ITEM : EventManagerScript.EVENT__GOT_CLOCK_ITEM;
         var events = new EventRecorder(eventName);
