@@ -2,15 +2,13 @@ namespace CakeStrike.Engine;
 
 /// <summary>
 /// A font baked by the asset tool: a PNG atlas plus its glyph table ("Fonts/Main.png" and "Fonts/Main.json").
-/// Metrics are in atlas pixels at <see cref="PixelSize"/>; labels scale them to their own size.
+/// Metrics are in atlas pixels; labels scale them by their own size over <see cref="LineHeight"/>.
 /// </summary>
-public sealed class FontAtlas(string name, Sprite atlas, float pixelSize, float lineHeight, float ascent, IReadOnlyDictionary<char, Glyph> glyphs)
+public sealed class FontAtlas(string name, Sprite atlas, float lineHeight, IReadOnlyDictionary<char, Glyph> glyphs)
 {
     public string Name { get; } = name;
     public Sprite Atlas { get; } = atlas;
-    public float PixelSize { get; } = pixelSize;
     public float LineHeight { get; } = lineHeight;
-    public float Ascent { get; } = ascent;
     public IReadOnlyDictionary<char, Glyph> Glyphs { get; } = glyphs;
 
     /// <summary>

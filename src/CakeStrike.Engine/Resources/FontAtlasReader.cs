@@ -11,16 +11,15 @@ internal static class FontAtlasReader
         using var document = JsonDocument.Parse(json);
         var root = document.RootElement;
         var glyphs = ReadGlyphs(Required(root, "glyphs"));
-        float pixelSize = Required(root, "pixelSize").GetSingle(), lineHeight = Required(root, "lineHeight").GetSingle();
-        float ascent = Required(root, "ascent").GetSingle();
+        var lineHeight = Required(root, "lineHeight").GetSingle();
         FontAtlas? outlined = null;
         var outlineColor = Color.Transparent;
         if (root.TryGetProperty("outlined", out var set))
         {
             outlineColor = ParseColor(Required(set, "color").GetString());
-            outlined = new FontAtlas(name + " (outlined)", atlas, pixelSize, lineHeight, ascent, ReadGlyphs(Required(set, "glyphs")));
+            outlined = new FontAtlas(name + " (outlined)", atlas, lineHeight, ReadGlyphs(Required(set, "glyphs")));
         }
-        return new FontAtlas(name, atlas, pixelSize, lineHeight, ascent, glyphs)
+        return new FontAtlas(name, atlas, lineHeight, glyphs)
         {
             Outlined = outlined,
             OutlineColor = outlineColor,

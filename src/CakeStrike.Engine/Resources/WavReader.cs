@@ -32,7 +32,7 @@ internal static class WavReader
                 if (byteRate == 0) throw new InvalidDataException("data chunk before fmt chunk");
                 // Streamed files may claim more data than they hold.
                 var dataSize = Math.Min(size, (uint)available);
-                return new SoundClip(name, bytes, sampleRate, channels, (float)(dataSize / (double)byteRate));
+                return new SoundClip(name, bytes, (float)(dataSize / (double)byteRate));
             }
             position = body + (int)Math.Min(size + (size & 1), (uint)available);
         }

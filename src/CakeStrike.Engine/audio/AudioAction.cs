@@ -1,4 +1,4 @@
 namespace CakeStrike.Engine;
 
 /// <summary>What was asked of the sound system.</summary>
-public enum AudioAction { Play, Stop, OneShot, Volume }
+internal enum AudioAction { Play, Stop, OneShot, Volume }

@@ -12,7 +12,7 @@ public sealed class RecordingAudioBackend(bool keepRecords = true) : IAudioBacke
     public const int MaxRecords = 100_000;
 
     /// <summary>The requests in order, the latest <see cref="MaxRecords"/>; stays empty when made not to keep them (a long command-line run).</summary>
-    public List<AudioRecord> Records { get; } = new();
+    internal List<AudioRecord> Records { get; } = new();
 
     public void Play(AudioChannel channel)
     {

@@ -23,10 +23,10 @@ public sealed class AnimationController : Component
         Begin(clip);
     }
 
-    public string? CurrentState => _current?.Name;
+    internal string? CurrentState => _current?.Name;
 
     /// <summary>Seconds into the current state.</summary>
-    public float StateTime => _time;
+    internal float StateTime => _time;
 
     /// <summary>Raised with the state's name each time a state starts (by <see cref="Play"/> or by leading on).</summary>
     public event Action<string>? StateStarted;

@@ -1,7 +1,7 @@
 namespace CakeStrike.Engine;
 
 /// <summary>Something drawn with a colour that animations may change (sprite views, widgets).</summary>
-public interface ITintable
+internal interface ITintable
 {
     Color Color { get; set; }
 }

@@ -8,10 +8,10 @@ namespace CakeStrike.Engine;
 /// </summary>
 public sealed class ParticleEffect : Component
 {
-    public const int DefaultSeed = 7919;
+    private const int DefaultSeed = 7919;
 
     // Its own generator, so the looks never take draws from the game's random numbers.
-    private Random _random = new(DefaultSeed);
+    private readonly Random _random = new(DefaultSeed);
     private Particle[] _particles = Array.Empty<Particle>();
     private int _alive;
     private bool _playing;
@@ -37,9 +37,6 @@ public sealed class ParticleEffect : Component
 
     /// <summary>False keeps every particle upright (a cloud), true gives each a random turn and spin.</summary>
     public bool Turns { get; set; } = true;
-
-    /// <summary>Restarts the effect's own random sequence (every effect starts from <see cref="DefaultSeed"/>).</summary>
-    public void Reseed(int seed) => _random = new Random(seed);
 
     public bool IsPlaying => _playing;
 

@@ -37,7 +37,7 @@ public sealed class HeadlessHost
     /// A whole command-line run: reads --input, then runs as <see cref="Run(EngineOptions, InputScript?, Action{Scene})"/>.
     /// Returns 1 when the input script cannot be read.
     /// </summary>
-    public static int Run(EngineOptions options, Action<Scene> buildScene) =>
+    internal static int Run(EngineOptions options, Action<Scene> buildScene) =>
         InputScript.TryLoad(options.InputFile, out var script) ? Run(options, script, buildScene) : 1;
 
     /// <summary>

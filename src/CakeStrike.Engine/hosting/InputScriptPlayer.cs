@@ -13,7 +13,7 @@ public sealed class InputScriptPlayer(InputScript script)
     public bool QuitRequested { get; private set; }
 
     /// <summary>True once every command has been applied.</summary>
-    public bool Finished => _next >= Script.Commands.Count;
+    internal bool Finished => _next >= Script.Commands.Count;
 
     /// <summary>Applies every command due by the scene's game time (before the frame is stepped).</summary>
     /// <param name="screenshot">Takes a screenshot to the given file; none when headless (the command is then logged and skipped).</param>

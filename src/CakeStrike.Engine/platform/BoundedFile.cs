@@ -3,7 +3,7 @@ using System.Text;
 namespace CakeStrike.Engine;
 
 /// <summary>Reads a whole file only when its size is within a limit, checked before anything is read.</summary>
-public static class BoundedFile
+internal static class BoundedFile
 {
     /// <summary>The file's bytes; <see cref="FileTooLargeException"/> when it is larger than <paramref name="maxBytes"/>.</summary>
     public static byte[] ReadAllBytes(string path, long maxBytes)

@@ -20,7 +20,7 @@ public sealed class Input
     public bool GetKeyDown(Key key) => _wentDown[(int)key];
 
     /// <summary>The key is held at the start of this frame's step.</summary>
-    public bool GetKey(Key key) => _held[(int)key];
+    internal bool GetKey(Key key) => _held[(int)key];
 
     public void QueueKeyDown(Key key) => Queue(new InputEvent(InputEventKind.KeyDown, key, default));
     public void QueueKeyUp(Key key) => Queue(new InputEvent(InputEventKind.KeyUp, key, default));

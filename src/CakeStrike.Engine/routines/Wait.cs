@@ -4,7 +4,7 @@ namespace CakeStrike.Engine;
 public readonly struct Wait
 {
     public float Seconds { get; }
-    public ILoadOperation? Load { get; }
+    internal ILoadOperation? Load { get; }
 
     private Wait(float seconds, ILoadOperation? load)
     {

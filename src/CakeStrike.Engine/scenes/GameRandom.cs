@@ -3,9 +3,7 @@ namespace CakeStrike.Engine;
 /// <summary>Uniform random whole numbers; seedable so a run can be repeated.</summary>
 public sealed class GameRandom(int? seed = null)
 {
-    private Random _random = seed is int s ? new Random(s) : new Random();
-
-    public void Reseed(int seed) => _random = new Random(seed);
+    private readonly Random _random = seed is int s ? new Random(s) : new Random();
 
     /// <summary>A whole number from 0 to <paramref name="bound"/> − 1, each equally likely.</summary>
     public int Below(int bound) => _random.Next(bound);

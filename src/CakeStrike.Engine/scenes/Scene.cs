@@ -50,7 +50,7 @@ public sealed partial class Scene
     public DebugDrawing DebugDrawing { get; } = new();
 
     /// <summary>Objects without a parent, in creation order.</summary>
-    public IReadOnlyList<SceneObject> Roots => _roots;
+    internal IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>Every object of the scene, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
@@ -61,7 +61,7 @@ public sealed partial class Scene
     public IReadOnlyList<ScreenLayer> ScreenLayers => _screenLayers;
 
     /// <summary>Scripts, in creation order.</summary>
-    public IReadOnlyList<SceneScript> Scripts => _scripts;
+    internal IReadOnlyList<SceneScript> Scripts => _scripts;
 
     public bool QuitRequested { get; private set; }
     public void Quit() => QuitRequested = true;
@@ -128,7 +128,7 @@ public sealed partial class Scene
         }
     }
 
-    public void Destroy(SceneObject obj)
+    internal void Destroy(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
         _callbackDepth++;

@@ -164,7 +164,5 @@ public sealed class SceneObject
     public TimedRoutine StartRoutine(IEnumerator<Wait> rewoundBody, TimedRoutine? finished) =>
         Scene.Routines.Start(this, rewoundBody, finished);
 
-    public void StopAllRoutines() => Scene.Routines.StopAll(this);
-
     public override string ToString() => $"{Name} (SceneObject)";
 }

@@ -5,4 +5,4 @@ namespace CakeStrike.Engine;
 /// arriving (a sliding screen takes them as soon as it starts to come in); leaving or hidden, it
 /// takes none and lets them through to the layers below.
 /// </summary>
-public enum LayerPresence { Shown, Arriving, Leaving, Hidden }
+internal enum LayerPresence { Shown, Arriving, Leaving, Hidden }

@@ -6,5 +6,5 @@ namespace CakeStrike.Engine;
 public readonly record struct LayoutRect(float X, float Y, float Width, float Height)
 {
     public bool Contains(Vector2 point) => point.X >= X && point.X < X + Width && point.Y >= Y && point.Y < Y + Height;
-    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
+    internal Vector2 Center => new(X + Width / 2, Y + Height / 2);
 }

@@ -13,7 +13,7 @@ public sealed class ScreenLayer : Component
     public int SortOrder { get; set; }
 
     /// <summary>Set by animation states that move the layer in or out of view, or by hand.</summary>
-    public LayerPresence Presence { get; set; }
+    internal LayerPresence Presence { get; set; }
 
     /// <summary>Enabled, active, and shown or arriving: its buttons can be pressed where nothing covers them.</summary>
     public bool TakesInput => IsActiveAndEnabled && Presence is LayerPresence.Shown or LayerPresence.Arriving;

@@ -1,7 +1,7 @@
 namespace CakeStrike.Game;
 
 /// <summary>The numbers, times, sizes and names the game is tuned by; fixed at first use.</summary>
-public class AppConfigurationScript
+internal class AppConfigurationScript
 {
     public static readonly int DBVersion = 1;
     public static readonly float MUSIC_VOLUME_REGULAR = 0.3f;

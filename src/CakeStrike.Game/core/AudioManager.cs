@@ -6,7 +6,7 @@ namespace CakeStrike.Game;
 /// The sound effects, as overlapping one-shots on the main camera's channel while sound is on,
 /// and the working mode's music on the "BackgroundMusic" channel while music is on.
 /// </summary>
-public class AudioManager : Singleton<AudioManager>
+internal class AudioManager : Singleton<AudioManager>
 {
     public SoundClip? sound__cakeHit;
     public SoundClip? sound__hitOnHead;

@@ -9,7 +9,7 @@ namespace CakeStrike.Game;
 /// allows (a character reference to a lone surrogate half is refused). Every refusal is an
 /// <see cref="XmlException"/>, like any other malformed document.
 /// </summary>
-public static class BoundedXml
+internal static class BoundedXml
 {
     /// <summary>Far deeper than the save or the language file ever go; deep enough to refuse before anything recurses.</summary>
     public const int MaxDepth = 32;

@@ -1,7 +1,7 @@
 namespace CakeStrike.Game;
 
 /// <summary>The game service's identifiers under their long names, and why a game ended.</summary>
-public class Constants
+internal class Constants
 {
     public enum GameOverReasonsEnum
     {

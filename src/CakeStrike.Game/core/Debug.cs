@@ -8,7 +8,7 @@ namespace CakeStrike.Game;
 /// The game's logger: every line gets an optional UTC time stamp and goes to the platform log at
 /// its level. One instance per scene holds the display switches; it is found or made on first use.
 /// </summary>
-public class Debug : SceneScript
+internal class Debug : SceneScript
 {
     public static List<string> STACK_PARSE_HELPER1 = new() { ":" };
     public static List<string> STACK_PARSE_HELPER2 = new() { "(" };

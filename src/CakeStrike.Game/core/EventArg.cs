@@ -8,7 +8,7 @@ namespace CakeStrike.Game;
 /// The one argument of an event: none, a flag, an integer, a float, an enumeration value or a
 /// scene object. A value type, so raising an event allocates nothing.
 /// </summary>
-public readonly struct EventArg
+internal readonly struct EventArg
 {
     public enum KindEnum
     {
@@ -32,8 +32,6 @@ public readonly struct EventArg
         EnumType = enumType;
         _object = sceneObject;
     }
-
-    public static EventArg None => default;
 
     public KindEnum Kind { get; }
 

@@ -7,7 +7,7 @@ namespace CakeStrike.Game;
 /// order they registered, before the raise returns. Deliveries may nest. One active script must
 /// sit in the scene; it is not made on demand.
 /// </summary>
-public class EventManagerScript : SceneScript
+internal class EventManagerScript : SceneScript
 {
     public const string EVENT__CHANGE_WORKING_MODE = "event_changeWorkingMode";
     public const string EVENT__CHEF_HIT_CAKE = "event_chefHitCake";
@@ -31,8 +31,6 @@ public class EventManagerScript : SceneScript
     public class FloatEvent
     {
         private readonly List<Action<EventArg>> _listeners = new();
-
-        public int ListenerCount => _listeners.Count;
 
         public void AddListener(Action<EventArg> listener) => _listeners.Add(listener);
 

@@ -1,7 +1,7 @@
 namespace CakeStrike.Game;
 
 /// <summary>The game service's leaderboard and achievement identifiers, from the deployment settings.</summary>
-public static class GPlay
+internal static class GPlay
 {
     public static readonly string achievement_happy_1000 = DeploymentSettings.Current.ServiceId(nameof(achievement_happy_1000));
     public static readonly string achievement_happy_100000 = DeploymentSettings.Current.ServiceId(nameof(achievement_happy_100000));

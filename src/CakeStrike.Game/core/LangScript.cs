@@ -8,7 +8,7 @@ namespace CakeStrike.Game;
 /// does not have falls back to the default language, once; a broken file is logged and the game
 /// goes on with whatever texts could be read.
 /// </summary>
-public static class LangScript
+internal static class LangScript
 {
     public const string LanguageFile = "Languages/languages_texts";
 

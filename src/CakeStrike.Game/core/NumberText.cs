@@ -6,7 +6,7 @@ namespace CakeStrike.Game;
 /// The decimal texts of the whole numbers a score label shows, made all at once on first use, so
 /// a label that counts up makes no garbage.
 /// </summary>
-public static class NumberText
+internal static class NumberText
 {
     private const int Made = 4096;
     private static readonly string[] Texts = MakeTexts();

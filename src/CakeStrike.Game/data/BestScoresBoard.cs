@@ -4,7 +4,7 @@ namespace CakeStrike.Game;
 /// The ten best games of each working mode, best first: the score, the chef who played and the day
 /// (UTC). A game of equal score goes below the ones already there.
 /// </summary>
-public sealed class BestScoresBoard
+internal sealed class BestScoresBoard
 {
     public const int Places = 10;
 

@@ -11,7 +11,7 @@ namespace CakeStrike.Game;
 /// A missing file is an empty board; a damaged one is an empty board and a warning; the file is
 /// replaced in one step, so a write cut off half-way leaves the previous board whole.
 /// </summary>
-public static class BestScoresFile
+internal static class BestScoresFile
 {
     public const string FileName = "best_scores.json";
     private const int Version = 1;

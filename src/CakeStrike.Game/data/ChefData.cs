@@ -1,7 +1,7 @@
 namespace CakeStrike.Game;
 
 /// <summary>What the player must have reached before a chef can be selected.</summary>
-public class ChefData
+internal class ChefData
 {
     public int bestScoreToOpen;
     public int totalCakesToOpen;

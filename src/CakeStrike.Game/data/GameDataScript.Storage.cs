@@ -11,7 +11,7 @@ public partial class GameDataScript
     private SaveFileState mSaveFileState = SaveFileState.Missing;
 
     /// <summary>What the last load found in the save file.</summary>
-    public SaveFileState SaveFileState => mSaveFileState;
+    internal SaveFileState SaveFileState => mSaveFileState;
 
     public void SaveData()
     {

@@ -19,7 +19,7 @@ public partial class GameDataScript : Singleton<GameDataScript>
     public int bestScoreAdults;
     public int bestScoreKids;
     public int totalCakes;
-    public ChefData[] chefsData;
+    internal ChefData[] chefsData;
     public int maxLevelReached;
     public float timeLeftForGame;
     private int _currentChefIndex;

@@ -4,7 +4,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Game;
 
 /// <summary>The save file in the persistent data folder: one line of enciphered text.</summary>
-public static class LocalStorage
+internal static class LocalStorage
 {
     /// <summary>Larger save files are refused unread; a real one is well under a kilobyte.</summary>
     public const long MaxFileBytes = 1024 * 1024;

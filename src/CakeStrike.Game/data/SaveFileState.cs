@@ -1,7 +1,7 @@
 namespace CakeStrike.Game;
 
 /// <summary>What loading found in the save file, which decides how the next save treats it.</summary>
-public enum SaveFileState
+internal enum SaveFileState
 {
     /// <summary>No file: the first save makes it.</summary>
     Missing,

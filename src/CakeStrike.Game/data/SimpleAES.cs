@@ -9,7 +9,7 @@ namespace CakeStrike.Game;
 /// from the pass phrase by PBKDF2-HMAC-SHA1 (1000 rounds, a fixed salt), a fresh random IV that
 /// travels in front of the cipher text behind its 4-byte little-endian length.
 /// </summary>
-public static class SimpleAES
+internal static class SimpleAES
 {
     private const int Iterations = 1000;
     private const int KeySizeBits = 256;

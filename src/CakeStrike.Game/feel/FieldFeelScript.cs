@@ -8,7 +8,7 @@ namespace CakeStrike.Game;
 /// field after a game. It only watches the game (its events and state) and changes how things are
 /// drawn, never what happens.
 /// </summary>
-public sealed class FieldFeelScript : SceneScript
+internal sealed class FieldFeelScript : SceneScript
 {
     private const float StrikeShake = 0.09f;
     private const float StrikeShakeSeconds = 0.16f;

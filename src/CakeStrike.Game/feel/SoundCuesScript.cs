@@ -8,7 +8,7 @@ namespace CakeStrike.Game;
 /// rung out and the game-over panel is on its way, a fanfare for a new best score or else the
 /// game-over jingle.
 /// </summary>
-public sealed class SoundCuesScript : SceneScript
+internal sealed class SoundCuesScript : SceneScript
 {
     private SoundClip? mLevelUpSound;
     private SoundClip? mGameOverJingle;

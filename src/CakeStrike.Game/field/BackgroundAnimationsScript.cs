@@ -3,7 +3,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Game;
 
 /// <summary>Three small critters of the kitchen wall that come alive at random moments, whatever the game does.</summary>
-public sealed class BackgroundAnimationsScript : SceneScript
+internal sealed class BackgroundAnimationsScript : SceneScript
 {
     private AnimationController? mMouseBoxAnimator;
     private AnimationController? mSittingMouseAnimator;

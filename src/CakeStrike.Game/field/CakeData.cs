@@ -3,7 +3,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Game;
 
 /// <summary>The record of one pooled cake: where its tool sits, what it carries and how it is drawn.</summary>
-public sealed class CakeData
+internal sealed class CakeData
 {
     public enum ExtraItemEnum
     {

@@ -4,7 +4,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Game;
 
 /// <summary>A pooled cake: drops onto the line, flies off when struck and reports itself once off the screen.</summary>
-public sealed class CakeScript : SceneScript
+internal sealed class CakeScript : SceneScript
 {
     private PhysicsBody mCakeRidgidbody = null!;
     private SpriteView mCakeSpriteRenderer = null!;

@@ -4,7 +4,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Game;
 
 /// <summary>The chef: steps to the tapped side, strikes for a moment, and lies knocked out after a tool hit.</summary>
-public sealed class ChefScript : SceneScript
+internal sealed class ChefScript : SceneScript
 {
     private const int KnockOutFrames = 6;
 

@@ -3,7 +3,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Game;
 
 /// <summary>A fixed pool of star bursts, made once at start-up and lent to the cakes.</summary>
-public sealed class StarsEffectScript : Singleton<StarsEffectScript>
+internal sealed class StarsEffectScript : Singleton<StarsEffectScript>
 {
     private List<ParticleEffect> mFreeToUserParticleSystem = new();
     private List<ParticleEffect> mUsedParticleSystem = new();

@@ -1,7 +1,7 @@
 namespace CakeStrike.Game;
 
 /// <summary>The analytics hook. Nothing is sent anywhere; the session flag is all it keeps.</summary>
-public sealed class AnalyticsUtils : Singleton<AnalyticsUtils>
+internal sealed class AnalyticsUtils : Singleton<AnalyticsUtils>
 {
     public bool sessionStarted;
 

@@ -7,7 +7,7 @@ namespace CakeStrike.Game;
 /// strike; Escape and pad B are the back key; P and pad Start pause and resume; Enter, Space and
 /// pad A press the shown screen's main button; the arrows and the D-pad browse the shop.
 /// </summary>
-public static class GameControls
+internal static class GameControls
 {
     public static readonly Key[] MainButton = [Key.Enter, Key.Space, Key.PadA];
     public static readonly Key[] BrowseLeft = [Key.Left, Key.PadLeft];

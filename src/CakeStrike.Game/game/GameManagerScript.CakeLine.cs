@@ -56,7 +56,7 @@ public sealed partial class GameManagerScript
         }
     }
 
-    public void AddCakeLogicHelper(CakeData cakeData, CakeData? previousCakeData, CakeData? previousPreviousCakeData)
+    internal void AddCakeLogicHelper(CakeData cakeData, CakeData? previousCakeData, CakeData? previousPreviousCakeData)
     {
         var random = Scene.Random;
         var restriction = ToolAllowedEnum.AllowedBothSides;

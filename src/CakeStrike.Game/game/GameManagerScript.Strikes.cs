@@ -79,7 +79,7 @@ public sealed partial class GameManagerScript
 
     private void OnTimeOver(EventArg arg) => EndGame(Constants.GameOverReasonsEnum.TimeOver);
 
-    public void EndGame(Constants.GameOverReasonsEnum gameOverReason)
+    internal void EndGame(Constants.GameOverReasonsEnum gameOverReason)
     {
         if (mGameState != GameStateEnum.PlayGame)
         {

@@ -61,11 +61,11 @@ public sealed partial class GameManagerScript : SceneScript
     private TimedRoutine? mStartGameRoutine;
 
     public GameStateEnum GameState => mGameState;
-    public GameStateEnum PreviousGameState => mPreviousGameState;
+    internal GameStateEnum PreviousGameState => mPreviousGameState;
     public SceneObject? CakeOnGround => mCakeOnGround;
     public bool ChefIsInAction => mChefIsInAction;
     public int TotalCakesHit => mTotalCakesHit;
-    public int TotalOfCakesAdded => mTotalOfCakesAdded;
+    internal int TotalOfCakesAdded => mTotalOfCakesAdded;
 
     public override void Awake()
     {

@@ -3,7 +3,7 @@ using State = CakeStrike.Game.GameManagerScript.GameStateEnum;
 namespace CakeStrike.Game;
 
 /// <summary>The state changes the game allows, each with what causes it.</summary>
-public static class GameStateTable
+internal static class GameStateTable
 {
     public static bool Allows(State from, State to) => from switch
     {

@@ -4,7 +4,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Game;
 
 /// <summary>"Background": the kitchen wall and its three critters, each with its animation controller.</summary>
-public static class BackgroundBuilder
+internal static class BackgroundBuilder
 {
     private const int WallSortingOrder = -100;
     private const int CritterSortingOrder = -90;

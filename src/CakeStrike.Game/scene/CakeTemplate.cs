@@ -7,7 +7,7 @@ namespace CakeStrike.Game;
 /// The object template "CakeObject". Children are laid out for an unmirrored cake (tool on the left,
 /// items on the right); the cake mirrors them all when its tool sits on the right.
 /// </summary>
-public static class CakeTemplate
+internal static class CakeTemplate
 {
     public static readonly Vector2 ColliderSize = new(4.0f, 1.52f);
     public static readonly Vector2 ColliderOffset = new(0f, -0.19f);

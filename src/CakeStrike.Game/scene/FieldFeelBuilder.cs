@@ -3,7 +3,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Game;
 
 /// <summary>"FieldFeel": the script of the play field's looks, its pools of crumbs and flour puffs, the strike flash and the chef who stands at home after a game.</summary>
-public static class FieldFeelBuilder
+internal static class FieldFeelBuilder
 {
     public const string Crumbs = "Crumbs";
     public const string Puffs = "FlourPuffs";

@@ -4,7 +4,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Game;
 
 /// <summary>The box on the shelf: the lid pops open with a little squash, and shuts again.</summary>
-public static class MouseBoxClips
+internal static class MouseBoxClips
 {
     public static readonly Vector2 Position = new(-3.7f, 2.85f);
     private const float Height = 1.7f;

@@ -4,7 +4,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Game;
 
 /// <summary>The play field: camera, music, background and its critters, ground, chef, templates, and "AllScripts".</summary>
-public static class PlayFieldBuilder
+internal static class PlayFieldBuilder
 {
     /// <summary>The top of the ground's collider: the bottom cake of the line rests on it.</summary>
     public const float GroundLine = -7.9f;

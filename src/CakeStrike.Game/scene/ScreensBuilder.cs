@@ -3,7 +3,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Game;
 
 /// <summary>The screen layers with their widgets and button bindings.</summary>
-public static class ScreensBuilder
+internal static class ScreensBuilder
 {
     public static void Build(Scene scene)
     {

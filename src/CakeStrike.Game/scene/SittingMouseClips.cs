@@ -4,7 +4,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Game;
 
 /// <summary>The mouse on the shelf: sits still, then nibbles and blinks for a moment and sits still again.</summary>
-public static class SittingMouseClips
+internal static class SittingMouseClips
 {
     public static readonly Vector2 Position = new(4.1f, -2.65f);
 

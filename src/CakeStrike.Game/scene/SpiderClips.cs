@@ -4,7 +4,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Game;
 
 /// <summary>The spider: climbs up its thread out of sight and comes down again, swaying a little.</summary>
-public static class SpiderClips
+internal static class SpiderClips
 {
     public static readonly Vector2 DownPosition = new(3.6f, 5.6f);
     private const float UpY = 10.5f;

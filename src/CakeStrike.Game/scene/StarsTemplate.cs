@@ -3,7 +3,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Game;
 
 /// <summary>The object template "StarsParticleSystem": a short golden burst where a star was collected.</summary>
-public static class StarsTemplate
+internal static class StarsTemplate
 {
     public static ObjectTemplate Create(Scene scene) => new("StarsParticleSystem", root =>
     {

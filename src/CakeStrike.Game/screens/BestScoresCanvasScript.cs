@@ -7,7 +7,7 @@ namespace CakeStrike.Game;
 /// The best-scores dialog: keeps the board (read once at start-up, written after each game that
 /// makes it) and shows the ten best games of one working mode, the player's own mode when it opens.
 /// </summary>
-public sealed class BestScoresCanvasScript : SceneScript
+internal sealed class BestScoresCanvasScript : SceneScript
 {
     private static readonly string[] Ranks = ["1.", "2.", "3.", "4.", "5.", "6.", "7.", "8.", "9.", "10."];
 

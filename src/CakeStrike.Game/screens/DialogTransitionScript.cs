@@ -6,7 +6,7 @@ namespace CakeStrike.Game;
 /// Plays a dialog's opening when the game switches its layer on and its closing when the game
 /// switches it off; the window keeps drawing a switched-off layer until it has faded out.
 /// </summary>
-public sealed class DialogTransitionScript : SceneScript
+internal sealed class DialogTransitionScript : SceneScript
 {
     public bool mOpensWhenShown = true;
 

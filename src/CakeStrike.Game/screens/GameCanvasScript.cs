@@ -7,7 +7,7 @@ namespace CakeStrike.Game;
 /// The in-game display: level and score labels, the time bar (the game's only clock, Adults mode
 /// only), the tick when time runs low, and the clock and star effects.
 /// </summary>
-public sealed class GameCanvasScript : SceneScript
+internal sealed class GameCanvasScript : SceneScript
 {
     public static readonly float MAX_BAR_SIZE = 550.0f;
     public static readonly float MIN_BAR_SIZE = 30.0f;

@@ -8,7 +8,7 @@ namespace CakeStrike.Game;
 /// The panel shows itself a moment after the game has ended (the state has changed already), and
 /// says "New best!" when the game beat the best score it started with.
 /// </summary>
-public sealed class GameOverCanvasScript : SceneScript
+internal sealed class GameOverCanvasScript : SceneScript
 {
     /// <summary>Seconds the panel takes from its first sight to its place.</summary>
     public const float ArrivalLength = 0.32f;
@@ -29,9 +29,6 @@ public sealed class GameOverCanvasScript : SceneScript
 
     public static string ArrivalState(Constants.GameOverReasonsEnum reason) =>
         reason == Constants.GameOverReasonsEnum.HitOnHead ? "PanelAfterKnockOutAnimation" : "PanelAfterTimeOverAnimation";
-
-    /// <summary>The panel's buttons take presses.</summary>
-    public bool IsInPlace => mShieldLeft <= 0;
 
     public override void Start()
     {

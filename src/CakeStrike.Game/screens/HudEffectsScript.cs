@@ -7,7 +7,7 @@ namespace CakeStrike.Game;
 /// start, the score pops on every point, a ribbon greets each new level, the time bar turns from
 /// green through yellow to red and pulses in its last seconds, and a first game shows how to play.
 /// </summary>
-public sealed class HudEffectsScript : SceneScript
+internal sealed class HudEffectsScript : SceneScript
 {
     private const float PulsesPerSecond = 2f;
 

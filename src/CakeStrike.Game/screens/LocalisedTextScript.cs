@@ -6,7 +6,7 @@ namespace CakeStrike.Game;
 /// Fills a fixed caption in the player's language. It waits for Start because the language is
 /// chosen while the game controller is created, after the screens are built.
 /// </summary>
-public sealed class LocalisedTextScript : SceneScript
+internal sealed class LocalisedTextScript : SceneScript
 {
     public LocalisedTextScript() { }
 

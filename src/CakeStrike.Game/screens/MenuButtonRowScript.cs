@@ -8,7 +8,7 @@ namespace CakeStrike.Game;
 /// mode, best scores and settings while the shop button is hidden (Kids mode). The settings button
 /// keeps its place while it is hidden outside the menu, so the row does not jump behind a dialog.
 /// </summary>
-public sealed class MenuButtonRowScript : SceneScript
+internal sealed class MenuButtonRowScript : SceneScript
 {
     private const float Spacing = 180f;
 

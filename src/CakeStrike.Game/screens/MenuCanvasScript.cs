@@ -8,7 +8,7 @@ namespace CakeStrike.Game;
 /// the mode, and the best score of the mode. After a game the menu waits for the game-over panel
 /// before it slides in behind it.
 /// </summary>
-public sealed class MenuCanvasScript : SceneScript
+internal sealed class MenuCanvasScript : SceneScript
 {
     public const string UpAfterKnockOut = "MenuUpAfterKnockOutAnimation";
     public const string UpAfterTimeOver = "MenuUpAfterTimeOverAnimation";

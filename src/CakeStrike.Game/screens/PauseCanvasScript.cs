@@ -1,7 +1,7 @@
 namespace CakeStrike.Game;
 
 /// <summary>The pause layer: the sound and music toggles, offered only in Adults mode.</summary>
-public sealed class PauseCanvasScript : SoundTogglesCanvasScript
+internal sealed class PauseCanvasScript : SoundTogglesCanvasScript
 {
     public override void Start()
     {

@@ -6,7 +6,7 @@ namespace CakeStrike.Game;
 /// <summary>
 /// Closes up the pause dialog while its sound and music toggles are hidden (Kids mode), so that no empty card shows.
 /// </summary>
-public sealed class PausePanelFitScript : SceneScript
+internal sealed class PausePanelFitScript : SceneScript
 {
     // The height the toggles and their captions take in the dialog.
     private const float ToggleRowHeight = 300f;

@@ -3,7 +3,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Game;
 
 /// <summary>A dialog with a heading, a text and either a yes/no pair of buttons or one centre button.</summary>
-public sealed class QuestionCanvasScript : SceneScript
+internal sealed class QuestionCanvasScript : SceneScript
 {
     public enum QuestionTypeEnum
     {

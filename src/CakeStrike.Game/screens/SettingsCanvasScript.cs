@@ -4,7 +4,7 @@ using CakeStrike.Engine;
 namespace CakeStrike.Game;
 
 /// <summary>The settings layer: sound and music toggles and the switch between the Kids and Adults modes.</summary>
-public sealed class SettingsCanvasScript : SoundTogglesCanvasScript
+internal sealed class SettingsCanvasScript : SoundTogglesCanvasScript
 {
     private static readonly Color SelectedModeColor = new(132, 70, 31, 255);
     private static readonly Color OtherModeColor = new(129, 120, 114, 255);

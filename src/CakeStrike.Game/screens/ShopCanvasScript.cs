@@ -7,7 +7,7 @@ namespace CakeStrike.Game;
 /// The chef shop: browsing changes the current chef at once; a chef can be selected only when the
 /// Adults best score and the total of cakes reach its thresholds.
 /// </summary>
-public sealed class ShopCanvasScript : SceneScript
+internal sealed class ShopCanvasScript : SceneScript
 {
     private TextLabel mTotalText = null!;
     private TextLabel mBestText = null!;

@@ -5,7 +5,7 @@ namespace CakeStrike.Game;
 /// <summary>
 /// The browsed chef's picture in the shop's frame, with a padlock over it while the chef cannot be selected.
 /// </summary>
-public sealed class ShopChefPreviewScript : SceneScript
+internal sealed class ShopChefPreviewScript : SceneScript
 {
     private static readonly Color LockedTint = new(150, 135, 125);
 

@@ -6,7 +6,7 @@ namespace CakeStrike.Game;
 /// The sound and music toggles that the pause and settings layers share: each pair of on/off
 /// buttons shows the current state, and pressing the shown one switches to the other.
 /// </summary>
-public abstract class SoundTogglesCanvasScript : SceneScript
+internal abstract class SoundTogglesCanvasScript : SceneScript
 {
     protected SceneObject mSoundsOnButton = null!;
     protected SceneObject mSoundsOffButton = null!;

@@ -9,7 +9,7 @@ public sealed class AudioRecordingTests : IDisposable
 
     public void Dispose() => _test.Dispose();
 
-    private static SoundClip Clip(string name, float seconds) => new(name, [], 44100, 1, seconds);
+    private static SoundClip Clip(string name, float seconds) => new(name, [], seconds);
 
     [Fact]
     public void Records_every_request_with_channel_clip_volume_and_time()

@@ -19,16 +19,16 @@ public sealed class ReachTests : IDisposable
     private IEnumerable<string> Clicks => _widgets.Events.Where(e => e.EndsWith(".Clicked")).Select(e => e[..^".Clicked".Length]);
 
     [Theory]
-    [InlineData(LayerPresence.Shown, "Top")]
-    [InlineData(LayerPresence.Arriving, "Top")]
-    [InlineData(LayerPresence.Leaving, "Below")]
-    [InlineData(LayerPresence.Hidden, "Below")]
-    public void A_leaving_or_hidden_layer_takes_no_press_and_lets_it_through(LayerPresence presence, string clicked)
+    [InlineData(nameof(LayerPresence.Shown), "Top")]
+    [InlineData(nameof(LayerPresence.Arriving), "Top")]
+    [InlineData(nameof(LayerPresence.Leaving), "Below")]
+    [InlineData(nameof(LayerPresence.Hidden), "Below")]
+    public void A_leaving_or_hidden_layer_takes_no_press_and_lets_it_through(string presence, string clicked)
     {
         Button("Below", Layer("Game", 0));
         var top = Layer("Menu", 10);
         Button("Top", top);
-        top.Presence = presence;
+        top.Presence = Enum.Parse<LayerPresence>(presence);
 
         _widgets.Tap(540, 960);
 

@@ -98,7 +98,6 @@ public sealed class ResourceStoreTests : IDisposable
         var clip = Resources.LoadSound("cake_hit_1")!;
 
         Assert.Equal("cake_hit_1", clip.Name);
-        Assert.Equal((rate, (int)channels), (clip.SampleRate, clip.Channels));
         Assert.Equal(seconds, clip.Duration, 4);
         Assert.Equal(bytes, clip.WavBytes);
     }
@@ -126,7 +125,7 @@ public sealed class ResourceStoreTests : IDisposable
 
         var font = Resources.LoadFont("Fonts/Main")!;
 
-        Assert.Equal((96f, 112f, 89f), (font.PixelSize, font.LineHeight, font.Ascent));
+        Assert.Equal(112f, font.LineHeight);
         Assert.Equal(new Glyph('A', 0, 0, 60, 70, 2, 19, 64), font.Glyphs['A']);
         Assert.Equal(55.5f, font.Glyphs['€'].Advance);
         Assert.Equal((256, 128), (font.Atlas.PixelWidth, font.Atlas.PixelHeight));
@@ -147,7 +146,7 @@ public sealed class ResourceStoreTests : IDisposable
 
         Assert.Equal(new CakeStrike.Engine.Color(0x3B, 0x21, 0x14), font.OutlineColor);
         Assert.Same(font.Atlas, font.Outlined!.Atlas);
-        Assert.Equal((64f, 75f, 59f), (font.Outlined.PixelSize, font.Outlined.LineHeight, font.Outlined.Ascent));
+        Assert.Equal(75f, font.Outlined.LineHeight);
         Assert.Equal(new Glyph('A', 40, 0, 70, 80, -14, -3, 44), font.Outlined.Glyphs['A']);
     }
 }

@@ -149,7 +149,7 @@ public sealed class RoutineTests : IDisposable
         }
 
         Assert.True(load.IsDone);
-        Assert.Equal(2, load.Result!.Channels);
+        Assert.Equal(0.5f, load.Result!.Duration, 4);
         Assert.Same(load.Result, test.Scene.Resources.LoadSound("music"));
     }
 

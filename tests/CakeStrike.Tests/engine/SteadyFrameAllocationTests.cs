@@ -83,7 +83,7 @@ public sealed class SteadyFrameAllocationTests : IDisposable
                 box.AddComponent(new PhysicsBody { Kind = BodyKind.Dynamic, LockHorizontal = true, LockRotation = true });
                 box.AddComponent(new BoxCollider { Size = new(3.4f, 1.6f) });
             }
-            var music = scene.CreateObject("BackgroundMusic").AddComponent(new AudioChannel { Loop = true, Clip = new SoundClip("music", [], 44100, 1, 10) });
+            var music = scene.CreateObject("BackgroundMusic").AddComponent(new AudioChannel { Loop = true, Clip = new SoundClip("music", [], 10) });
             music.Play();
         });
     }

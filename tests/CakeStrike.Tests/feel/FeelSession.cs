@@ -7,7 +7,7 @@ using CakeStrike.Tests.Support;
 namespace CakeStrike.Tests.Feel;
 
 /// <summary>A game session with handles on how the play field is drawn.</summary>
-public sealed class FeelSession : IDisposable
+internal sealed class FeelSession : IDisposable
 {
     /// <param name="looks">False builds the scene with the play field's looks switched off before they start.</param>
     public FeelSession(int seed = 1234, bool looks = true) =>

@@ -22,7 +22,7 @@ public sealed class FieldFeelTests : IDisposable
     private GameSession Session => _feel.Session;
 
     [Fact]
-    public void EachCakeOfTheLineIsDrawnStandingOnTheOneBelowHoweverFarPhysicsLetsItSink()
+    public void Each_cake_of_the_line_is_drawn_standing_on_the_one_below_however_far_physics_lets_it_sink()
     {
         Session.Data.workingMode = GameDataScript.WorkingModeEnum.Kids;
         Session.StartGame();
@@ -53,7 +53,7 @@ public sealed class FieldFeelTests : IDisposable
     [Theory]
     [InlineData(Key.Left, 1f)]
     [InlineData(Key.Right, -1f)]
-    public void AStruckCakeSpinsOffWithCrumbsAndAShakeWhileItsBodyFliesLevel(Key side, float flight)
+    public void A_struck_cake_spins_off_with_crumbs_and_a_shake_while_its_body_flies_level(Key side, float flight)
     {
         Session.StartGame();
         Assert.True(Session.WaitUntilReady());
@@ -78,7 +78,7 @@ public sealed class FieldFeelTests : IDisposable
     }
 
     [Fact]
-    public void ALandingSquashesTheCakeAndPuffsFlourThenTheCakeStandsAsDrawn()
+    public void A_landing_squashes_the_cake_and_puffs_flour_then_the_cake_stands_as_drawn()
     {
         Session.StartGame();
         Assert.True(Session.WaitUntilReady());
@@ -102,7 +102,7 @@ public sealed class FieldFeelTests : IDisposable
     }
 
     [Fact]
-    public void AHitOnTheHeadHoldsThePictureATenthOfASecondThenShakesWhileTheGameGoesOn()
+    public void A_hit_on_the_head_holds_the_picture_a_tenth_of_a_second_then_shakes_while_the_game_goes_on()
     {
         _feel.KnockOutOnLanding();
         var chef = Session.Chef.GetComponent<SpriteView>()!;
@@ -127,7 +127,7 @@ public sealed class FieldFeelTests : IDisposable
     }
 
     [Fact]
-    public void BackInTheMenuTheOldPileFadesAwayAndTheChefStandsAtHomeWithoutAnythingMoving()
+    public void Back_in_the_menu_the_old_pile_fades_away_and_the_chef_stands_at_home_without_anything_moving()
     {
         var home = Session.Chef.LocalPosition;
         _feel.KnockOutOnLanding();

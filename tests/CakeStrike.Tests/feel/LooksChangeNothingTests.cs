@@ -25,7 +25,7 @@ public sealed class LooksChangeNothingTests
     }
 
     [Fact]
-    public void ASeededGamePrintsPlaysAndDrawsTheSameRandomNumbersWithTheLooksAsWithout()
+    public void A_seeded_game_prints_plays_and_draws_the_same_random_numbers_with_the_looks_as_without()
     {
         var with = PlayTwoGames(looks: true);
         var without = PlayTwoGames(looks: false);

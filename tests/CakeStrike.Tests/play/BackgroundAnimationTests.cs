@@ -30,7 +30,7 @@ public sealed class BackgroundAnimationTests : IDisposable
     [Theory]
     [InlineData("MouseBox", "MouseBoxAnimation", "MouseBoxCloseAnimation", 2, 4)]
     [InlineData("Spider", "SpiderUpAnimation", "SpiderDownAnimation", 5, 9)]
-    public void CrittersTakeTurnsAfterWholeSecondsWaits(string critter, string first, string second, int shortest, int longest)
+    public void Critters_take_turns_after_whole_seconds_waits(string critter, string first, string second, int shortest, int longest)
     {
         _session.Game.Step(120f);
         var states = Of(critter);
@@ -49,7 +49,7 @@ public sealed class BackgroundAnimationTests : IDisposable
     }
 
     [Fact]
-    public void TheMouseSitsStillThenNibbles()
+    public void The_mouse_sits_still_then_nibbles()
     {
         _session.Game.Step(60f);
         var states = Of("SittingMouse");
@@ -65,7 +65,7 @@ public sealed class BackgroundAnimationTests : IDisposable
     }
 
     [Fact]
-    public void APausedGameDoesNotStopTheCritters()
+    public void A_paused_game_does_not_stop_the_critters()
     {
         _session.StartGame();
         _session.Game.Click("PauseButton");

@@ -50,7 +50,7 @@ public sealed class CakeLineTests
     [InlineData(1)]
     [InlineData(77)]
     [InlineData(2024)]
-    public void TheLineFollowsItsRulesOverManyCakes(int seed)
+    public void The_line_follows_its_rules_over_many_cakes(int seed)
     {
         using var session = new GameSession(seed);
         session.Data.workingMode = GameDataScript.WorkingModeEnum.Kids;
@@ -88,7 +88,7 @@ public sealed class CakeLineTests
     }
 
     [Fact]
-    public void TheRestrictionIsLoggedWhenItForcesTheSide()
+    public void The_restriction_is_logged_when_it_forces_the_side()
     {
         using var session = new GameSession();
         session.StartGame();
@@ -107,7 +107,7 @@ public sealed class CakeLineTests
     }
 
     [Fact]
-    public void SidesAndPicturesOfTheLineAreBothDrawn()
+    public void Sides_and_pictures_of_the_line_are_both_drawn()
     {
         using var session = new GameSession(5);
         session.Data.workingMode = GameDataScript.WorkingModeEnum.Kids;
@@ -121,7 +121,7 @@ public sealed class CakeLineTests
     }
 
     [Fact]
-    public void TheDrawingOrderKeepsRisingFromGameToGame()
+    public void The_drawing_order_keeps_rising_from_game_to_game()
     {
         using var session = new GameSession();
         var sent = SendCakes(session, games: 2, cakesPerGame: 10);
@@ -134,7 +134,7 @@ public sealed class CakeLineTests
     [InlineData(GameDataScript.WorkingModeEnum.Adults, 2.9f, true)]
     [InlineData(GameDataScript.WorkingModeEnum.Adults, 3.0f, false)]
     [InlineData(GameDataScript.WorkingModeEnum.Kids, 0.5f, false)]
-    public void AClockComesOnlyInAdultsModeWhenTimeRunsShort(GameDataScript.WorkingModeEnum mode, float timeLeft, bool clock)
+    public void A_clock_comes_only_in_adults_mode_when_time_runs_short(GameDataScript.WorkingModeEnum mode, float timeLeft, bool clock)
     {
         using var session = new GameSession();
         session.Data.workingMode = mode;
@@ -151,7 +151,7 @@ public sealed class CakeLineTests
     }
 
     [Fact]
-    public void AfterAClockNoOtherComesForTwelveSeconds()
+    public void After_a_clock_no_other_comes_for_twelve_seconds()
     {
         using var session = new GameSession();
         session.StartGame();

@@ -20,7 +20,7 @@ public sealed class CakePoolTests : IDisposable
     }
 
     [Fact]
-    public void FifteenNumberedCakesWaitAboveTheScreenBeforeTheFirstGame()
+    public void Fifteen_numbered_cakes_wait_above_the_screen_before_the_first_game()
     {
         var free = _session.Controller.freeCakeObjects;
 
@@ -34,7 +34,7 @@ public sealed class CakePoolTests : IDisposable
     }
 
     [Fact]
-    public void EveryCakeIsInExactlyOneListThroughoutAGame()
+    public void Every_cake_is_in_exactly_one_list_throughout_a_game()
     {
         _session.Data.workingMode = GameDataScript.WorkingModeEnum.Kids;
         _session.StartGame();
@@ -48,7 +48,7 @@ public sealed class CakePoolTests : IDisposable
     }
 
     [Fact]
-    public void ANewGameTakesBackEveryCakeAndSendsTheOneThatWaitedLongestFirst()
+    public void A_new_game_takes_back_every_cake_and_sends_the_one_that_waited_longest_first()
     {
         _session.Data.workingMode = GameDataScript.WorkingModeEnum.Kids;
         _session.StartGame();
@@ -77,7 +77,7 @@ public sealed class CakePoolTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyPoolLogsAndSendsNothing()
+    public void An_empty_pool_logs_and_sends_nothing()
     {
         _session.StartGame();
         _session.Game.Step(1.5f);
@@ -93,7 +93,7 @@ public sealed class CakePoolTests : IDisposable
     }
 
     [Fact]
-    public void ReturningAFreeCakeAgainDoesNotListItTwice()
+    public void Returning_a_free_cake_again_does_not_list_it_twice()
     {
         var controller = _session.Controller;
         var cake = controller.freeCakeObjects[3];

@@ -34,12 +34,12 @@ public sealed class CakeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(CakeData.ExtraItemEnum.None, false, false)]
-    [InlineData(CakeData.ExtraItemEnum.Star, true, false)]
-    [InlineData(CakeData.ExtraItemEnum.Clock, false, true)]
-    public void OnlyTheItemTheCakeCarriesIsShown(CakeData.ExtraItemEnum item, bool star, bool clock)
+    [InlineData(nameof(CakeData.ExtraItemEnum.None), false, false)]
+    [InlineData(nameof(CakeData.ExtraItemEnum.Star), true, false)]
+    [InlineData(nameof(CakeData.ExtraItemEnum.Clock), false, true)]
+    public void Only_the_item_the_cake_carries_is_shown(string item, bool star, bool clock)
     {
-        Configure(item: item);
+        Configure(item: Enum.Parse<CakeData.ExtraItemEnum>(item));
 
         Assert.Equal(star, View("StarItem").Enabled);
         Assert.Equal(clock, View("ClockItem").Enabled);
@@ -50,7 +50,7 @@ public sealed class CakeTests : IDisposable
     [Theory]
     [InlineData(false, 1f)]
     [InlineData(true, -1f)]
-    public void TheToolSticksOutOnItsSideAndTheItemSitsOnTheOther(bool right, float scale)
+    public void The_tool_sticks_out_on_its_side_and_the_item_sits_on_the_other(bool right, float scale)
     {
         Configure(right: right, tool: true, item: CakeData.ExtraItemEnum.Star, toolIndex: 1);
         var tool = View("Tool");
@@ -65,7 +65,7 @@ public sealed class CakeTests : IDisposable
     }
 
     [Fact]
-    public void ACakeWithoutToolHidesItAndKeepsItsLastPictureAndPlace()
+    public void A_cake_without_tool_hides_it_and_keeps_its_last_picture_and_place()
     {
         Configure(tool: true, toolIndex: 1);
         var tool = View("Tool");
@@ -79,7 +79,7 @@ public sealed class CakeTests : IDisposable
     }
 
     [Fact]
-    public void TheColliderLeavesTheTopBandForTheCakeAbove()
+    public void The_collider_leaves_the_top_band_for_the_cake_above()
     {
         Configure();
         var collider = _cake.FindChild("Cake")!.GetComponent<BoxCollider>()!;
@@ -94,7 +94,7 @@ public sealed class CakeTests : IDisposable
     [Theory]
     [InlineData(true, -1f)]
     [InlineData(false, 1f)]
-    public void APushedCakeFliesAwayFromTheStrikeAndIsReportedOnceOffTheScreen(bool directionRight, float direction)
+    public void A_pushed_cake_flies_away_from_the_strike_and_is_reported_once_off_the_screen(bool directionRight, float direction)
     {
         var events = new EventRecorder(EventManagerScript.EVENT__CHEF_HIT_CAKE);
         _session.Game.Click("StartButton");
@@ -120,7 +120,7 @@ public sealed class CakeTests : IDisposable
     }
 
     [Fact]
-    public void ACakeThatIsNotFlyingIsNeverReported()
+    public void A_cake_that_is_not_flying_is_never_reported()
     {
         var events = new EventRecorder(EventManagerScript.EVENT__CHEF_HIT_CAKE);
         _cake.LocalPosition = new System.Numerics.Vector2(-20f, 19.2f);
@@ -131,7 +131,7 @@ public sealed class CakeTests : IDisposable
     }
 
     [Fact]
-    public void ACollectedStarLeavesItsBurstBehindUntilTheCakeIsConfiguredAgain()
+    public void A_collected_star_leaves_its_burst_behind_until_the_cake_is_configured_again()
     {
         Configure(item: CakeData.ExtraItemEnum.Star);
         var starPlace = View("StarItem").SceneObject.WorldPosition;
@@ -152,7 +152,7 @@ public sealed class CakeTests : IDisposable
     }
 
     [Fact]
-    public void WithTheStarPoolEmptyTheStarIsStillCollected()
+    public void With_the_star_pool_empty_the_star_is_still_collected()
     {
         while (StarsEffectScript.Instance!.GetParticleSystem() is not null) { }
         Configure(item: CakeData.ExtraItemEnum.Star);

@@ -20,7 +20,7 @@ public sealed class ChefTests : IDisposable
     private void Strike(bool right) => EventManagerScript.TriggerEvent(EventManagerScript.EVENT__CHEF_MAKE_ACTION, right);
 
     [Fact]
-    public void TheChefStandsOnTheLeftShowingTheFirstChef()
+    public void The_chef_stands_on_the_left_showing_the_first_chef()
     {
         Assert.Equal(new Vector2(-3.3f, -6.4f), Chef.LocalPosition);
         Assert.Equal(Vector2.One, Chef.LocalScale);
@@ -29,7 +29,7 @@ public sealed class ChefTests : IDisposable
     }
 
     [Fact]
-    public void AStrikeStepsAcrossOnceShowsTheBlowAndReportsItsEnd()
+    public void A_strike_steps_across_once_shows_the_blow_and_reports_its_end()
     {
         Strike(true);
 
@@ -58,7 +58,7 @@ public sealed class ChefTests : IDisposable
     [Theory]
     [InlineData(true, 4f)]
     [InlineData(false, -4f)]
-    public void AHitOnTheHeadKnocksTheChefOutWhereHeStands(bool onRight, float x)
+    public void A_hit_on_the_head_knocks_the_chef_out_where_he_stands(bool onRight, float x)
     {
         Strike(onRight);
         _session.Game.Step(0.2f);
@@ -77,7 +77,7 @@ public sealed class ChefTests : IDisposable
     }
 
     [Fact]
-    public void TimeOverLeavesTheChefAsHeIs()
+    public void Time_over_leaves_the_chef_as_he_is()
     {
         EventManagerScript.TriggerEvent(EventManagerScript.EVENT__GAME_OVER, Constants.GameOverReasonsEnum.TimeOver);
         _session.Game.Step(0.5f);
@@ -87,7 +87,7 @@ public sealed class ChefTests : IDisposable
     }
 
     [Fact]
-    public void AResetEndsTheKnockOutAndPutsTheChefBackOnTheLeft()
+    public void A_reset_ends_the_knock_out_and_puts_the_chef_back_on_the_left()
     {
         Strike(true);
         _session.Game.Step(0.2f);
@@ -104,7 +104,7 @@ public sealed class ChefTests : IDisposable
     }
 
     [Fact]
-    public void AnImageAtTheMiddleIsNeverMoved()
+    public void An_image_at_the_middle_is_never_moved()
     {
         Chef.LocalPosition = new Vector2(0f, -6.4f);
         Strike(true);
@@ -115,7 +115,7 @@ public sealed class ChefTests : IDisposable
     }
 
     [Fact]
-    public void AnotherChefBringsAllHisPictures()
+    public void Another_chef_brings_all_his_pictures()
     {
         _session.Data.currentChefIndex = 2;
         Assert.Equal("chef-3_normal", Picture);

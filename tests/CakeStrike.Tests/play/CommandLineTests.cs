@@ -51,7 +51,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void AScriptedGameLogsItsCourseAndLeavesTheSaveFile()
+    public void A_scripted_game_logs_its_course_and_leaves_the_save_file()
     {
         var (exitCode, messages, dataDir) = Run("game", OneStrikeGame);
 
@@ -76,7 +76,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void ASaveFileMadeElsewhereIsLoadedAtStartUp()
+    public void A_save_file_made_elsewhere_is_loaded_at_start_up()
     {
         var (pass, salt) = SaveFileCipher.DeploymentSettings();
         var document = "<root><general><soundEnabled>True</soundEnabled><musicEnabled>False</musicEnabled>"
@@ -90,7 +90,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void TwoRunsWithTheSameSeedLogTheSame()
+    public void Two_runs_with_the_same_seed_log_the_same()
     {
         const string busyGame = """
             0.5 click StartButton

@@ -3,7 +3,7 @@ using CakeStrike.Game;
 namespace CakeStrike.Tests.Play;
 
 /// <summary>Listens to events of the bus and keeps what arrived, in order.</summary>
-public sealed class EventRecorder
+internal sealed class EventRecorder
 {
     public List<(string Name, EventArg Argument)> Received { get; } = new();
 

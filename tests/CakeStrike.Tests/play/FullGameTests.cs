@@ -14,7 +14,7 @@ public sealed class FullGameTests : IDisposable
     private CakeData FirstCake => _session.Line()[0].cakeData;
 
     [Fact]
-    public void SevenCakesAreSentTwoTenthsOfASecondApart()
+    public void Seven_cakes_are_sent_two_tenths_of_a_second_apart()
     {
         _session.StartGame();
         var sent = new List<int>();
@@ -30,7 +30,7 @@ public sealed class FullGameTests : IDisposable
     }
 
     [Fact]
-    public void TheLineStandsOnTheGroundWithTheBottomCakeReadyToStrike()
+    public void The_line_stands_on_the_ground_with_the_bottom_cake_ready_to_strike()
     {
         _session.StartGame();
         _session.Game.Step(2.5f);
@@ -52,7 +52,7 @@ public sealed class FullGameTests : IDisposable
     [InlineData(false, false)]
     [InlineData(true, true)]
     [InlineData(false, true)]
-    public void AStrikeSendsTheBottomCakeAwayAndScoresItOnceItHasLeftTheScreen(bool right, bool byClick)
+    public void A_strike_sends_the_bottom_cake_away_and_scores_it_once_it_has_left_the_screen(bool right, bool byClick)
     {
         _session.StartGame();
         _session.Game.Step(1.5f);
@@ -86,7 +86,7 @@ public sealed class FullGameTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheMiddleButtonStrikesFromWhereTheChefStands(bool chefOnRight)
+    public void The_middle_button_strikes_from_where_the_chef_stands(bool chefOnRight)
     {
         _session.StartGame();
         _session.Game.Step(1.5f);
@@ -106,7 +106,7 @@ public sealed class FullGameTests : IDisposable
     }
 
     [Fact]
-    public void TapsAreIgnoredWhileNoCakeRestsOrTheChefIsStillStriking()
+    public void Taps_are_ignored_while_no_cake_rests_or_the_chef_is_still_striking()
     {
         var events = new EventRecorder(EventManagerScript.EVENT__CHEF_MAKE_ACTION, EventManagerScript.EVENT_FIRST_HIT);
         _session.StartGame();
@@ -125,7 +125,7 @@ public sealed class FullGameTests : IDisposable
     }
 
     [Fact]
-    public void TheLevelRisesEveryThirtyPoints()
+    public void The_level_rises_every_thirty_points()
     {
         _session.Data.workingMode = GameDataScript.WorkingModeEnum.Kids;
         _session.StartGame();
@@ -145,7 +145,7 @@ public sealed class FullGameTests : IDisposable
     [InlineData(true, false, false)]
     [InlineData(true, true, true)]
     [InlineData(false, true, false)]
-    public void AToolThatLandsOverTheChefEndsTheGame(bool toolOnRight, bool chefOnRight, bool ends)
+    public void A_tool_that_lands_over_the_chef_ends_the_game(bool toolOnRight, bool chefOnRight, bool ends)
     {
         var events = new EventRecorder(EventManagerScript.EVENT__GAME_OVER);
         _session.StartGame();
@@ -173,7 +173,7 @@ public sealed class FullGameTests : IDisposable
     }
 
     [Fact]
-    public void AToolThatLandsOverTheChefDuringAPauseLeavesTheGameRunningAndTheCakeToStrike()
+    public void A_tool_that_lands_over_the_chef_during_a_pause_leaves_the_game_running_and_the_cake_to_strike()
     {
         _session.StartGame();
         _session.Game.Step(0.25f);
@@ -203,7 +203,7 @@ public sealed class FullGameTests : IDisposable
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void AStrikeThatStepsOverToAToolEndsTheGameAndLeavesTheCake(bool strikeRight, bool ends)
+    public void A_strike_that_steps_over_to_a_tool_ends_the_game_and_leaves_the_cake(bool strikeRight, bool ends)
     {
         _session.StartGame();
         FirstCake.isToolVisible = true;
@@ -229,22 +229,23 @@ public sealed class FullGameTests : IDisposable
         }
     }
 
-    public static TheoryData<CakeData.ExtraItemEnum, bool, bool, bool, bool> ItemTable => new()
+    public static TheoryData<string, bool, bool, bool, bool> ItemTable => new()
     {
         // item, tool on right, strike right, collected at landing, collected at strike
-        { CakeData.ExtraItemEnum.Star, true, false, true, false },
-        { CakeData.ExtraItemEnum.Star, true, true, true, false },
-        { CakeData.ExtraItemEnum.Star, false, true, false, true },
-        { CakeData.ExtraItemEnum.Star, false, false, false, false },
-        { CakeData.ExtraItemEnum.Clock, true, false, true, false },
-        { CakeData.ExtraItemEnum.Clock, false, true, false, true },
-        { CakeData.ExtraItemEnum.Clock, false, false, false, false },
+        { nameof(CakeData.ExtraItemEnum.Star), true, false, true, false },
+        { nameof(CakeData.ExtraItemEnum.Star), true, true, true, false },
+        { nameof(CakeData.ExtraItemEnum.Star), false, true, false, true },
+        { nameof(CakeData.ExtraItemEnum.Star), false, false, false, false },
+        { nameof(CakeData.ExtraItemEnum.Clock), true, false, true, false },
+        { nameof(CakeData.ExtraItemEnum.Clock), false, true, false, true },
+        { nameof(CakeData.ExtraItemEnum.Clock), false, false, false, false },
     };
 
     [Theory]
     [MemberData(nameof(ItemTable))]
-    public void AnItemIsCollectedWhereverTheChefStandsAwayFromTheTool(CakeData.ExtraItemEnum item, bool toolOnRight, bool strikeRight, bool atLanding, bool atStrike)
+    public void An_item_is_collected_wherever_the_chef_stands_away_from_the_tool(string itemName, bool toolOnRight, bool strikeRight, bool atLanding, bool atStrike)
     {
+        var item = Enum.Parse<CakeData.ExtraItemEnum>(itemName);
         bool star = item == CakeData.ExtraItemEnum.Star;
         string eventName = star ? EventManagerScript.EVENT__GOT_STAR_ITEM : EventManagerScript.EVENT__GOT_CLOCK_ITEM;
         var events = new EventRecorder(eventName);
@@ -267,7 +268,7 @@ public sealed class FullGameTests : IDisposable
     }
 
     [Fact]
-    public void ACollectedStarIsCountedIntoTheScore()
+    public void A_collected_star_is_counted_into_the_score()
     {
         _session.StartGame();
         FirstCake.extraItem = CakeData.ExtraItemEnum.Star;
@@ -280,7 +281,7 @@ public sealed class FullGameTests : IDisposable
     }
 
     [Fact]
-    public void TheEndOfAGameKeepsTheBestScoreAddsTheStrikesAndSavesOnce()
+    public void The_end_of_a_game_keeps_the_best_score_adds_the_strikes_and_saves_once()
     {
         _session.Data.workingMode = GameDataScript.WorkingModeEnum.Kids;
         _session.StartGame();
@@ -314,7 +315,7 @@ public sealed class FullGameTests : IDisposable
     }
 
     [Fact]
-    public void EndingAGameTwiceOrOutsideAGameLogsAndChangesNothing()
+    public void Ending_a_game_twice_or_outside_a_game_logs_and_changes_nothing()
     {
         _session.Controller.EndGame(Constants.GameOverReasonsEnum.TimeOver);
         Assert.Equal(State.MainMenu, _session.State);
@@ -324,7 +325,7 @@ public sealed class FullGameTests : IDisposable
     }
 
     [Fact]
-    public void ACakeStillFlyingAtTheEndIsScoredAfterTheBestScoreWasStored()
+    public void A_cake_still_flying_at_the_end_is_scored_after_the_best_score_was_stored()
     {
         _session.StartGame();
         _session.Game.Step(1.5f);
@@ -342,7 +343,7 @@ public sealed class FullGameTests : IDisposable
     }
 
     [Fact]
-    public void AQuickRestartKeepsTheLineAtSevenCakes()
+    public void A_quick_restart_keeps_the_line_at_seven_cakes()
     {
         _session.StartGame();
         _session.Game.Step(0.3f);
@@ -355,7 +356,7 @@ public sealed class FullGameTests : IDisposable
     }
 
     [Fact]
-    public void StrikingAlwaysFromTheRightEndsUnderTheToolThatShowsOnTheRight()
+    public void Striking_always_from_the_right_ends_under_the_tool_that_shows_on_the_right()
     {
         _session.Data.workingMode = GameDataScript.WorkingModeEnum.Kids;
         var events = new EventRecorder(EventManagerScript.EVENT__GAME_OVER);

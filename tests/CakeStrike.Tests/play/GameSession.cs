@@ -8,7 +8,7 @@ namespace CakeStrike.Tests.Play;
 /// The real scene with the handles a player's eye would use on the play field: the controller,
 /// the player data, the line of cakes and the chef.
 /// </summary>
-public sealed class GameSession : IDisposable
+internal sealed class GameSession : IDisposable
 {
     public GameSession(int seed = 1234, string? dataDir = null, Action<Scene>? build = null)
     {

@@ -56,7 +56,7 @@ public sealed class GameStateTests : IDisposable
     }
 
     [Fact]
-    public void TheGameOpensOnTheMainMenuWithEveryOtherLayerOff()
+    public void The_game_opens_on_the_main_menu_with_every_other_layer_off()
     {
         Assert.Equal(State.MainMenu, _session.State);
         Assert.Equal(State.Start, _session.Controller.PreviousGameState);
@@ -79,7 +79,7 @@ public sealed class GameStateTests : IDisposable
 
     [Theory]
     [MemberData(nameof(EntryTable))]
-    public void EachStateShowsItsLayersAndSetsTheMusic(State state, string[] shown, float volume)
+    public void Each_state_shows_its_layers_and_sets_the_music(State state, string[] shown, float volume)
     {
         Reach(_session, state);
 
@@ -94,14 +94,14 @@ public sealed class GameStateTests : IDisposable
     [InlineData(State.PlayGame, "MenuDownAnimation")]
     [InlineData(State.GameOver, MenuCanvasScript.UpAfterTimeOver)]
     [InlineData(State.Shop, "MenuDownAnimation")]
-    public void TheMenuSlidesOutForAGameAndTheShopAndBackForTheOthers(State state, string animation)
+    public void The_menu_slides_out_for_a_game_and_the_shop_and_back_for_the_others(State state, string animation)
     {
         Reach(_session, state);
         Assert.Equal(animation, _session.Scene.Find("MenuCanvas")!.GetComponent<AnimationController>()!.CurrentState);
     }
 
     [Fact]
-    public void TheShopKeepsTheMusicVolumeAndResetsTheChef()
+    public void The_shop_keeps_the_music_volume_and_resets_the_chef()
     {
         AudioManager.Instance!.SetBackgroundMusicVolume(0.55f);
         var events = new EventRecorder(EventManagerScript.EVENT__RESET_CHEF);
@@ -113,7 +113,7 @@ public sealed class GameStateTests : IDisposable
     }
 
     [Fact]
-    public void SettingTheSameStateAgainChangesNothing()
+    public void Setting_the_same_state_again_changes_nothing()
     {
         _session.StartGame();
         int changes = _session.Game.Messages.Count(m => m.StartsWith("Changing game state"));
@@ -127,7 +127,7 @@ public sealed class GameStateTests : IDisposable
     }
 
     [Fact]
-    public void PausingAndResumingByTheBackKeyKeepsTheGameGoing()
+    public void Pausing_and_resuming_by_the_back_key_keeps_the_game_going()
     {
         _session.StartGame();
         _session.Game.Step(2f);
@@ -154,7 +154,7 @@ public sealed class GameStateTests : IDisposable
     [InlineData(State.AskBeforeQuit, State.AskBeforeQuit)]
     [InlineData(State.ShowMessage, State.ShowMessage)]
     [InlineData(State.SettingsScreen, State.SettingsScreen)]
-    public void TheBackKeyFollowsTheState(State from, State expected)
+    public void The_back_key_follows_the_state(State from, State expected)
     {
         Reach(_session, from);
         int clicks = _session.CountSounds("ui_button_click");
@@ -166,7 +166,7 @@ public sealed class GameStateTests : IDisposable
     }
 
     [Fact]
-    public void TheBackKeyInTheShopFallsBackToTheFirstChefWhenTheShownOneIsLocked()
+    public void The_back_key_in_the_shop_falls_back_to_the_first_chef_when_the_shown_one_is_locked()
     {
         _session.Game.Click("ShopButton");
         _session.Game.Click("ShopRightButton");
@@ -179,7 +179,7 @@ public sealed class GameStateTests : IDisposable
     }
 
     [Fact]
-    public void TheQuitQuestionReturnsOnNoAndEndsTheAppOnYes()
+    public void The_quit_question_returns_on_no_and_ends_the_app_on_yes()
     {
         _session.Game.Key(Key.Escape);
         _session.Game.Click("RightButton");
@@ -196,7 +196,7 @@ public sealed class GameStateTests : IDisposable
     [InlineData(State.PauseGame, State.PauseGame)]
     [InlineData(State.MainMenu, State.MainMenu)]
     [InlineData(State.GameOver, State.GameOver)]
-    public void LosingFocusPausesOnlyARunningGame(State from, State expected)
+    public void Losing_focus_pauses_only_a_running_game(State from, State expected)
     {
         Reach(_session, from);
 
@@ -210,7 +210,7 @@ public sealed class GameStateTests : IDisposable
     }
 
     [Fact]
-    public void AFailedSignInShowsAMessageOnlyInTheMainMenu()
+    public void A_failed_sign_in_shows_a_message_only_in_the_main_menu()
     {
         _session.StartGame();
         EventManagerScript.TriggerEvent(EventManagerScript.EVENT__FAIL_TO_SIGNIN_TO_GOOGLE_SERVICES);
@@ -231,7 +231,7 @@ public sealed class GameStateTests : IDisposable
     [Theory]
     [InlineData("SettingsOkButton")]
     [InlineData("HomeButton")]
-    public void BothWaysOutOfTheSettingsLeadToTheMenuAndSwitchTheLayerOff(string button)
+    public void Both_ways_out_of_the_settings_lead_to_the_menu_and_switch_the_layer_off(string button)
     {
         _session.Game.Click("SettingsButton");
         Assert.True(_session.LayerShown("SettingsCanvas"));
@@ -242,7 +242,7 @@ public sealed class GameStateTests : IDisposable
     }
 
     [Fact]
-    public void ANewGameFromTheGameOverScreenStartsAtOnce()
+    public void A_new_game_from_the_game_over_screen_starts_at_once()
     {
         Reach(_session, State.GameOver);
         _session.Game.ClickOnceReachable("PlayAgainButton");
@@ -254,7 +254,7 @@ public sealed class GameStateTests : IDisposable
     }
 
     [Fact]
-    public void ATapBeforeTheFirstFrameWaitsForTheMenu()
+    public void A_tap_before_the_first_frame_waits_for_the_menu()
     {
         using var game = new Support.TestGame();
         var controller = game.Script<GameManagerScript>();

@@ -28,7 +28,7 @@ public sealed class KidsModeTests : IDisposable
     [InlineData(0.5f, State.MainMenu)]
     [InlineData(1.9f, State.MainMenu)]
     [InlineData(2.3f, State.SettingsScreen)]
-    public void InKidsModeOnlyALongPressOpensTheSettings(float held, State expected)
+    public void In_kids_mode_only_a_long_press_opens_the_settings(float held, State expected)
     {
         _session.Data.workingMode = GameDataScript.WorkingModeEnum.Kids;
         int clicks = _session.CountSounds("ui_button_click");
@@ -41,7 +41,7 @@ public sealed class KidsModeTests : IDisposable
     }
 
     [Fact]
-    public void InKidsModeAClickOnlyShowsTheHint()
+    public void In_kids_mode_a_click_only_shows_the_hint()
     {
         _session.Data.workingMode = GameDataScript.WorkingModeEnum.Kids;
         _session.Game.Click("SettingsButton");
@@ -51,7 +51,7 @@ public sealed class KidsModeTests : IDisposable
     }
 
     [Fact]
-    public void InAdultsModeAClickOpensTheSettingsAndAHoldChangesNothingMore()
+    public void In_adults_mode_a_click_opens_the_settings_and_a_hold_changes_nothing_more()
     {
         HoldSettingsButton(2.5f);
 
@@ -60,7 +60,7 @@ public sealed class KidsModeTests : IDisposable
     }
 
     [Fact]
-    public void AKidsGameNeverRunsOutOfTimeNorGetsClocks()
+    public void A_kids_game_never_runs_out_of_time_nor_gets_clocks()
     {
         _session.Data.workingMode = GameDataScript.WorkingModeEnum.Kids;
         _session.StartGame();

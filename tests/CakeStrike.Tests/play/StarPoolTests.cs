@@ -14,7 +14,7 @@ public sealed class StarPoolTests : IDisposable
     private int UsageLines() => _session.Game.Messages.Count(m => m.StartsWith("Used star particle systems: "));
 
     [Fact]
-    public void EightInactiveBurstsWaitAtStartUp()
+    public void Eight_inactive_bursts_wait_at_start_up()
     {
         Assert.Equal(8, _pool.FreeEffects.Count);
         Assert.Empty(_pool.UsedEffects);
@@ -26,7 +26,7 @@ public sealed class StarPoolTests : IDisposable
     }
 
     [Fact]
-    public void TakingMoreThanEightGivesNoneAndLogsNothing()
+    public void Taking_more_than_eight_gives_none_and_logs_nothing()
     {
         var made = new List<ParticleEffect>(_pool.FreeEffects);
         var taken = new List<ParticleEffect>();
@@ -40,7 +40,7 @@ public sealed class StarPoolTests : IDisposable
     }
 
     [Fact]
-    public void ReturnedBurstsComeBackInTheOrderTheyWereReturned()
+    public void Returned_bursts_come_back_in_the_order_they_were_returned()
     {
         var first = _pool.GetParticleSystem()!;
         var second = _pool.GetParticleSystem()!;
@@ -58,7 +58,7 @@ public sealed class StarPoolTests : IDisposable
     }
 
     [Fact]
-    public void ReturningABurstTwiceOnlySwitchesItOffAgain()
+    public void Returning_a_burst_twice_only_switches_it_off_again()
     {
         var effect = _pool.GetParticleSystem()!;
         _pool.RecycleParticleSystem(effect);
@@ -73,7 +73,7 @@ public sealed class StarPoolTests : IDisposable
     }
 
     [Fact]
-    public void AnActivatedBurstPlaysAndAnInactiveOneShowsNothing()
+    public void An_activated_burst_plays_and_an_inactive_one_shows_nothing()
     {
         var effect = _pool.GetParticleSystem()!;
         effect.SceneObject.SetActive(true);

@@ -26,7 +26,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
     }
 
     [Fact]
-    public void TheMenuTheLineAndThePauseAllocateNothingFromFrameToFrame()
+    public void The_menu_the_line_and_the_pause_allocate_nothing_from_frame_to_frame()
     {
         Assert.Equal(0, AllocatedOver(900));
 
@@ -57,7 +57,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
     }
 
     [Fact]
-    public void TheFieldTidyingItselfAwayAfterAGameAllocatesNothing()
+    public void The_field_tidying_itself_away_after_a_game_allocates_nothing()
     {
         using var feel = new FeelSession();
         feel.KnockOutOnLanding();
@@ -68,7 +68,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
     }
 
     [Fact]
-    public void StrikesLandingsCrumbsAndShakesAllocateNothingMoreThanTheGameWithoutThem()
+    public void Strikes_landings_crumbs_and_shakes_allocate_nothing_more_than_the_game_without_them()
     {
         // The first game of a process pays for what is made once; both measured games come after it.
         AllocatedOverStrikes(looks: false);

@@ -27,10 +27,11 @@ public sealed class GameOverPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Reason.HitOnHead, 0.7f)]
-    [InlineData(Reason.TimeOver, 0.5f)]
-    public void The_panel_waits_then_arrives_and_only_then_takes_a_tap(Reason reason, float delay)
+    [InlineData(nameof(Reason.HitOnHead), 0.7f)]
+    [InlineData(nameof(Reason.TimeOver), 0.5f)]
+    public void The_panel_waits_then_arrives_and_only_then_takes_a_tap(string reasonName, float delay)
     {
+        var reason = Enum.Parse<Reason>(reasonName);
         EndAGame(reason);
         Assert.Equal(State.GameOver, _session.State);
         Assert.Equal("Changing game state from PlayGame to GameOver", _session.Game.Messages.Last(m => m.StartsWith("Changing")));
@@ -89,10 +90,11 @@ public sealed class GameOverPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Reason.HitOnHead, MenuCanvasScript.UpAfterKnockOut)]
-    [InlineData(Reason.TimeOver, MenuCanvasScript.UpAfterTimeOver)]
-    public void The_menu_comes_back_behind_the_panel_no_sooner_than_the_panel(Reason reason, string slide)
+    [InlineData(nameof(Reason.HitOnHead), MenuCanvasScript.UpAfterKnockOut)]
+    [InlineData(nameof(Reason.TimeOver), MenuCanvasScript.UpAfterTimeOver)]
+    public void The_menu_comes_back_behind_the_panel_no_sooner_than_the_panel(string reasonName, string slide)
     {
+        var reason = Enum.Parse<Reason>(reasonName);
         EndAGame(reason);
         var top = _session.Scene.Find("MenuTop")!;
         var before = top.LocalPosition.Y;

@@ -9,13 +9,14 @@ namespace CakeStrike.Tests.Screens;
 public sealed class GameOverScreenTests
 {
     [Theory]
-    [InlineData(GameDataScript.WorkingModeEnum.Adults, Constants.GameOverReasonsEnum.HitOnHead, "Game Over", "Best: 40")]
-    [InlineData(GameDataScript.WorkingModeEnum.Adults, Constants.GameOverReasonsEnum.TimeOver, "Time's Up", "Best: 40")]
-    [InlineData(GameDataScript.WorkingModeEnum.Kids, Constants.GameOverReasonsEnum.HitOnHead, "Game Over", "Best: 7")]
-    [InlineData(GameDataScript.WorkingModeEnum.Kids, Constants.GameOverReasonsEnum.TimeOver, "Time's Up", "Best: 7")]
+    [InlineData(GameDataScript.WorkingModeEnum.Adults, nameof(Constants.GameOverReasonsEnum.HitOnHead), "Game Over", "Best: 40")]
+    [InlineData(GameDataScript.WorkingModeEnum.Adults, nameof(Constants.GameOverReasonsEnum.TimeOver), "Time's Up", "Best: 40")]
+    [InlineData(GameDataScript.WorkingModeEnum.Kids, nameof(Constants.GameOverReasonsEnum.HitOnHead), "Game Over", "Best: 7")]
+    [InlineData(GameDataScript.WorkingModeEnum.Kids, nameof(Constants.GameOverReasonsEnum.TimeOver), "Time's Up", "Best: 7")]
     public void The_heading_follows_the_reason_and_the_best_score_the_mode(
-        GameDataScript.WorkingModeEnum mode, Constants.GameOverReasonsEnum reason, string heading, string best)
+        GameDataScript.WorkingModeEnum mode, string reasonName, string heading, string best)
     {
+        var reason = Enum.Parse<Constants.GameOverReasonsEnum>(reasonName);
         using var game = Started();
         Data.workingMode = mode;
         Data.bestScoreAdults = 40;

@@ -29,7 +29,6 @@ public static class Palette
     public static readonly SKColor Steel = new(0xE4, 0xE8, 0xEE);
     public static readonly SKColor SteelDark = new(0xA3, 0xAD, 0xBA);
     public static readonly SKColor Skin = new(0xFF, 0xD2, 0xAE);
-    public static readonly SKColor SkinDark = new(0xEE, 0xAE, 0x86);
     public static readonly SKColor MouseGrey = new(0xB8, 0xB0, 0xB4);
     public static readonly SKColor MouseGreyDark = new(0x8C, 0x82, 0x88);
     public static readonly SKColor Sky = new(0xBF, 0xE6, 0xF5);

@@ -11,12 +11,12 @@ namespace CakeStrike.Tests.Window;
 /// click on Play and a strike key, each pressed and released at once (shorter than a frame), must
 /// start a game and count the strike.
 /// </summary>
-public sealed partial class WindowInputSmokeTest : IDisposable
+public sealed partial class WindowInputSmokeTests : IDisposable
 {
     private static readonly TimeSpan TimeLimit = TimeSpan.FromMinutes(3);
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "cakestrike-window-input", Guid.NewGuid().ToString("N"));
 
-    public WindowInputSmokeTest() => Directory.CreateDirectory(_folder);
+    public WindowInputSmokeTests() => Directory.CreateDirectory(_folder);
 
     // Finds the window, clicks the layout point (540, 1000) where Play stands, then presses Right once the cakes have landed.
     private const string Driver = """

@@ -10,7 +10,7 @@ namespace CakeStrike.Tests.Window;
 /// show the menu and then the game with its score, be heard, stay silent when the save turns sound
 /// and music off, and end cleanly on the script's quit.
 /// </summary>
-public sealed class WindowSmokeTest : IDisposable
+public sealed class WindowSmokeTests : IDisposable
 {
     private static readonly (int, int, int, int) WholeFrame = (0, 0, 1080, 1920);
     // The middle of the score label, clear of the window and the spider at the right.
@@ -30,7 +30,7 @@ public sealed class WindowSmokeTest : IDisposable
     private readonly WindowGame _game = new();
     private readonly ITestOutputHelper _output;
 
-    public WindowSmokeTest(ITestOutputHelper output) => _output = output;
+    public WindowSmokeTests(ITestOutputHelper output) => _output = output;
 
     // The chef stays on the left and strikes twice; with this seed neither strike meets a tool.
     private string ShortGame() => $"""

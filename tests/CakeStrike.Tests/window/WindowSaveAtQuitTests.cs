@@ -4,7 +4,7 @@ using Xunit;
 namespace CakeStrike.Tests.Window;
 
 /// <summary>The window writes its saves on a worker thread: one made in the very frame the run ends must still be on disk.</summary>
-public sealed class WindowSaveAtQuitTest : IDisposable
+public sealed class WindowSaveAtQuitTests : IDisposable
 {
     private readonly WindowGame _game = new();
 
