@@ -6,14 +6,14 @@ namespace CakeStrike.Tests.Window;
 
 /// <summary>
 /// The window writes a game's save on a worker thread for a few milliseconds after the game ends:
-/// a SIGTERM in that time ends the run as the close box does, after the save is on disk.
+/// a SIGTERM in that time ends the run as the close box does, after the save and the board are on disk.
 /// </summary>
 public sealed class WindowStopSignalTest : IDisposable
 {
     private readonly WindowGame _game = new();
 
     [SkippableFact]
-    public void SigtermRightAfterAGameOverLeavesThatGameInTheSave()
+    public void SigtermRightAfterAGameOverLeavesThatGameInTheSaveAndOnTheBoard()
     {
         Skip.IfNot(WindowGame.CanOpenWindows, "xvfb-run is not installed, so no window can be opened here");
 
@@ -27,6 +27,8 @@ public sealed class WindowStopSignalTest : IDisposable
         Assert.Contains("<totalCakes>1</totalCakes>", xml);
         Assert.Contains("<bestScoreAdults>1</bestScoreAdults>", xml);
         Assert.Empty(Directory.GetFiles(_game.DataDir, ".vendrolix9.*"));
+        // The board is written after the save, on the same worker.
+        Assert.Matches("\"score\":\\s*1\\b", File.ReadAllText(Path.Combine(_game.DataDir, "best_scores.json")));
         Assert.Contains("INFO SIGTERM received, the run ends", File.ReadAllLines(Path.Combine(_game.DataDir, "CakeStrike.log")));
     }
 
