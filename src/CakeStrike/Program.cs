@@ -33,7 +33,9 @@ internal static class Program
         if (!InputScript.TryLoad(options.InputFile, out var script)) return 1;
 
         var autoplayer = options.Autoplay ? new AutoPlayer(options.AutoplayRate, options.AutoplayGames) : null;
-        if (options.Headless) return HeadlessHost.Run(options, script, GameSceneBuilder.Build, autoplayer);
-        return WindowHost.Run(options, script, GameSceneBuilder.Build, autoplayer);
+        // Heard until the run has finished its writes and closed its log.
+        using var stop = StopSignals.Listen();
+        if (options.Headless) return HeadlessHost.Run(options, script, GameSceneBuilder.Build, autoplayer, stop);
+        return WindowHost.Run(options, script, GameSceneBuilder.Build, autoplayer, stop);
     }
 }

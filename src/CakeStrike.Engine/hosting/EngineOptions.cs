@@ -36,14 +36,18 @@ public sealed record EngineOptions
 
     /// <summary>About what a skilled player keeps up.</summary>
     public const float DefaultAutoplayRate = 5f;
+
+    // Past these a run would take for ever to end: a second is 1000 frames at most, a run ten days.
+    public const int MaxFps = 1000;
+    public const float MaxSeconds = 10 * 24 * 3600;
     public bool Help { get; init; }
 
     public static string Usage => """
         Usage: CakeStrike [options]
           --headless        run without a window at a fixed frame time
-          --fps N           frames per second of game time (headless default 60);
+          --fps N           frames per second of game time, 1 to 1000 (headless default 60);
                             in the window every frame then steps 1/N s
-          --seconds S       quit after S seconds of game time
+          --seconds S       quit after S seconds of game time, 0 to 864000 (10 days)
           --seed N          seed the random numbers, so a run can be repeated
           --data-dir DIR    the folder for the save file and the log
           --language NAME   the system language to report, e.g. German
@@ -96,12 +100,13 @@ public sealed record EngineOptions
         switch (name)
         {
             case "--fps":
-                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps <= 0) return "a whole number above 0";
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps is <= 0 or > MaxFps)
+                    return $"a whole number from 1 to {MaxFps}";
                 result = this with { Fps = fps, FixedFrames = true };
                 return null;
             case "--seconds":
-                if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds < 0)
-                    return "a number of seconds, 0 or more";
+                if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !(seconds is >= 0 and <= MaxSeconds))
+                    return $"a number of seconds from 0 to {MaxSeconds:0} (10 days)";
                 result = this with { Seconds = seconds };
                 return null;
             case "--seed":

@@ -42,9 +42,10 @@ public sealed class HeadlessHost
 
     /// <summary>
     /// Builds the scene with <paramref name="buildScene"/>, plays the input script, stops after --seconds,
-    /// on quit or when the game quits; an autoplayer, if given, plays alongside. Returns the exit code (0 normal end, 2 a failed script command).
+    /// on quit, when the game quits or between two frames after a stop signal; an autoplayer, if given, plays alongside.
+    /// Returns the exit code (0 normal end, 2 a failed script command, the signal's <see cref="StopSignals.ExitCode"/>).
     /// </summary>
-    public static int Run(EngineOptions options, InputScript? script, Action<Scene> buildScene, IScenePlayer? autoplayer = null)
+    public static int Run(EngineOptions options, InputScript? script, Action<Scene> buildScene, IScenePlayer? autoplayer = null, StopSignals? stop = null)
     {
         var player = script is null ? null : new InputScriptPlayer(script);
         var context = EngineSetup.CreateContext(options, new RecordingAudioBackend(keepRecords: false), backgroundLoads: false);
@@ -55,6 +56,12 @@ public sealed class HeadlessHost
         var exitCode = 0;
         while (scene.Clock.FrameCount < frames)
         {
+            if (stop is { Requested: true })
+            {
+                context.Log.Info(stop.Notice);
+                exitCode = stop.ExitCode;
+                break;
+            }
             player?.ApplyDue(scene, screenshot: null);
             autoplayer?.BeforeFrame(scene);
             if (player?.Failure is not null)

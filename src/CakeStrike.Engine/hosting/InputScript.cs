@@ -45,9 +45,13 @@ public sealed class InputScript
         return new InputScript(commands);
     }
 
+    /// <summary>Larger scripts are refused unread: a script is a few lines a second of play.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     /// <summary>
-    /// Reads and parses the script file, if one is named. An unreadable or malformed file is
-    /// reported on standard error and gives false.
+    /// Reads and parses the script file, if one is named. An unreadable or malformed file, one over
+    /// <see cref="MaxFileBytes"/> or no regular file (a FIFO, a device) is reported in one line on
+    /// standard error and gives false.
     /// </summary>
     public static bool TryLoad(string? file, out InputScript? script)
     {
@@ -55,14 +59,15 @@ public sealed class InputScript
         if (file is null) return true;
         try
         {
-            script = Parse(File.ReadAllText(file));
+            script = Parse(RegularFile.ReadAllText(file, MaxFileBytes));
             return true;
         }
         catch (FormatException e)
         {
             Console.Error.WriteLine($"Input script {file}: {e.Message}");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        // NotSupportedException: a Windows device (CON, a pipe) has no length to check.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"Input script could not be read: {file} ({e.Message})");
         }

@@ -24,6 +24,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     private readonly InputScriptPlayer? _player;
     private readonly IScenePlayer? _autoplayer;
     private readonly PictureDecoder? _pictures;
+    private readonly StopSignals? _stop;
 
     // An autoplayed window run reports how its frames went.
     private readonly WindowFrameMeter? _frameMeter;
@@ -47,9 +48,10 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     private bool _ending;
 
     public CakeStrikeGame(Scene scene, EngineOptions options, InputScript? script, IScenePlayer? autoplayer, DesktopSettings desktop, bool fullscreen,
-        PictureDecoder? pictures = null)
+        PictureDecoder? pictures = null, StopSignals? stop = null)
     {
         _pictures = pictures;
+        _stop = stop;
         _frameMeter = autoplayer is null ? null : new WindowFrameMeter(scene);
         _autoplayer = autoplayer;
         _desktop = desktop;
@@ -71,7 +73,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
         Window.KeyUp += (_, e) => _input.OnKeyUp(e.Key);
     }
 
-    /// <summary>0 for a normal end, 2 when a script command failed.</summary>
+    /// <summary>0 for a normal end, 2 when a script command failed, a stop signal's own code.</summary>
     public int ExitCode { get; private set; }
 
     protected override void Initialize()
@@ -103,6 +105,13 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (_ending) return;
+        // A stop signal ends the run as the close box does: a game in progress is not saved.
+        if (_stop is { Requested: true })
+        {
+            _scene.Log.Info(_stop.Notice);
+            End(_stop.ExitCode);
+            return;
+        }
         _frameMeter?.BeginFrame();
         _scene.Data.ReportFailedWrites();
         _player?.ApplyDue(_scene, _requestScreenshot);

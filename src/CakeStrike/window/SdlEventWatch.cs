@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace CakeStrike.Window;
@@ -17,7 +16,7 @@ internal sealed class SdlEventWatch : IDisposable
     private const uint FingerUp = 0x701;
     private const uint TouchMouseId = uint.MaxValue;
     private const byte LeftButton = 1;
-    private const string Sdl = "SDL2";
+    private const string Sdl = SdlLibrary.Name;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
@@ -33,7 +32,7 @@ internal sealed class SdlEventWatch : IDisposable
     private readonly InputMapper _mapper;
     private bool _installed;
 
-    static SdlEventWatch() => NativeLibrary.SetDllImportResolver(typeof(SdlEventWatch).Assembly, Resolve);
+    static SdlEventWatch() => SdlLibrary.Register();
 
     private SdlEventWatch(InputMapper mapper)
     {
@@ -88,31 +87,6 @@ internal sealed class SdlEventWatch : IDisposable
         var x = BitConverter.Int32BitsToSingle(Marshal.ReadInt32(e, 24));
         var y = BitConverter.Int32BitsToSingle(Marshal.ReadInt32(e, 28));
         _mapper.OnFinger(down, x, y);
-    }
-
-    // The library MonoGame ships has a different file name on each system.
-    private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
-    {
-        if (name != Sdl) return IntPtr.Zero;
-        string[] names = OperatingSystem.IsWindows() ? ["SDL2.dll"]
-            : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"]
-            : ["libSDL2-2.0.so.0", "libSDL2.so"];
-        foreach (var file in names)
-        {
-            if (NativeLibrary.TryLoad(file, assembly, path, out var handle)) return handle;
-            foreach (var folder in NativeFolders())
-                if (NativeLibrary.TryLoad(Path.Combine(folder, file), out handle)) return handle;
-        }
-        return IntPtr.Zero;
-    }
-
-    private static IEnumerable<string> NativeFolders()
-    {
-        yield return AppContext.BaseDirectory;
-        yield return Path.Combine(AppContext.BaseDirectory, "runtimes", RuntimeInformation.RuntimeIdentifier, "native");
-        var arch = RuntimeInformation.ProcessArchitecture.ToString().ToLowerInvariant();
-        var os = OperatingSystem.IsWindows() ? "win" : OperatingSystem.IsMacOS() ? "osx" : "linux";
-        yield return Path.Combine(AppContext.BaseDirectory, "runtimes", $"{os}-{arch}", "native");
     }
 
     public void Dispose()

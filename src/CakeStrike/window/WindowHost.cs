@@ -7,8 +7,11 @@ namespace CakeStrike.Window;
 /// <summary>A whole run in the window: sound device, platform services, the scene, then the MonoGame loop.</summary>
 internal static class WindowHost
 {
-    /// <summary>Returns the exit code: 0 a normal end, 2 a failed script command, 3 no window could be opened.</summary>
-    public static int Run(EngineOptions options, InputScript? script, Action<Scene> buildScene, IScenePlayer? autoplayer = null)
+    /// <summary>
+    /// Returns the exit code: 0 a normal end, 2 a failed script command, 3 no window could be opened
+    /// or none would be seen, a stop signal's own code.
+    /// </summary>
+    public static int Run(EngineOptions options, InputScript? script, Action<Scene> buildScene, IScenePlayer? autoplayer = null, StopSignals? stop = null)
     {
         var openAl = AudioStartup.TryInitialize() ? new OpenAlAudioBackend() : null;
         var context = EngineSetup.CreateContext(options, (IAudioBackend?)openAl ?? new SilentAudioBackend(), backgroundLoads: true);
@@ -25,7 +28,13 @@ internal static class WindowHost
         var desktop = DesktopSettings.In(context.Data.FolderPath, context.Log);
         try
         {
-            using var game = new CakeStrikeGame(scene, options, script, autoplayer, desktop, options.Fullscreen ?? desktop.ReadFullscreen(), pictures);
+            using var game = new CakeStrikeGame(scene, options, script, autoplayer, desktop, options.Fullscreen ?? desktop.ReadFullscreen(), pictures, stop);
+            // The game's constructor has started SDL's video.
+            if (UnseenWindow.Reason() is { } unseen)
+            {
+                context.Log.Error($"Cannot open the game window: {unseen}");
+                return 3;
+            }
             game.Run();
             // However the window ended (its close box, the quit question, the time limit), what was saved reaches the disk.
             context.Data.FinishWrites();

@@ -67,6 +67,38 @@ public sealed class EngineOptionsTests
         Assert.StartsWith(error, message);
     }
 
+    // A value past these would make a run take for ever (--fps 2147483647 --seconds 1 steps 2 billion frames).
+    [Theory]
+    [InlineData("--fps", "1001", "a whole number from 1 to 1000")]
+    [InlineData("--fps", "2147483647", "a whole number from 1 to 1000")]
+    [InlineData("--fps", "99999999999", "a whole number from 1 to 1000")]
+    [InlineData("--seconds", "864001", "a number of seconds from 0 to 864000 (10 days)")]
+    [InlineData("--seconds", "3.4e38", "a number of seconds from 0 to 864000 (10 days)")]
+    [InlineData("--seconds", "1e39", "a number of seconds from 0 to 864000 (10 days)")]
+    [InlineData("--seconds", "NaN", "a number of seconds from 0 to 864000 (10 days)")]
+    [InlineData("--seconds", "Infinity", "a number of seconds from 0 to 864000 (10 days)")]
+    [InlineData("--autoplay-rate", "1e39", "strikes a second above 0, or max")]
+    [InlineData("--autoplay-games", "2147483648", "a whole number above 0")]
+    [InlineData("--seed", "2147483648", "a whole number")]
+    public void A_number_past_its_range_is_refused_with_the_range(string name, string value, string range)
+    {
+        var (options, message) = EngineOptions.Parse([name, value]);
+
+        Assert.Null(options);
+        Assert.Equal($"Invalid value for {name}: {value} ({range})", message);
+    }
+
+    [Theory]
+    [InlineData("--fps 1000 --seconds 864000", 1000, 864000f)]
+    [InlineData("--fps 1 --seconds 0", 1, 0f)]
+    public void The_ends_of_the_ranges_are_taken(string args, int fps, float seconds)
+    {
+        var (options, error) = EngineOptions.Parse(args.Split(' '));
+
+        Assert.Null(error);
+        Assert.Equal((fps, seconds), (options!.Fps, options.Seconds));
+    }
+
     [Theory]
     [InlineData("--autoplay", true, EngineOptions.DefaultAutoplayRate, false, false)]
     [InlineData("--autoplay-rate 2.5", true, 2.5f, false, false)]

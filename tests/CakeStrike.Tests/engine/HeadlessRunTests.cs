@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using CakeStrike.Engine;
+using CakeStrike.Tests.Support;
 using Xunit;
 
 namespace CakeStrike.Tests.Engine;
@@ -74,5 +76,29 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(1, code);
         Assert.Null(scene);
         Assert.Contains(message, stderr);
+    }
+
+    // A FIFO's open would wait for a writer for ever, /dev/zero never ends: neither is opened.
+    [SkippableTheory]
+    [InlineData("fifo", "(it is a FIFO, not a regular file)")]
+    [InlineData("/dev/zero", "(it is a device, not a regular file)")]
+    [InlineData("folder", "(it is a folder, not a regular file)")]
+    [InlineData("large", "more than the limit of 1048576 bytes")]
+    public void A_script_that_is_no_regular_file_or_too_large_is_refused_unread_in_one_line(string kind, string message)
+    {
+        Skip.If(OperatingSystem.IsWindows() && kind is "fifo" or "/dev/zero", "Windows has no FIFOs or /dev/zero");
+        var path = kind.StartsWith('/') ? kind : Path.Combine(_folder, kind);
+        if (kind == "fifo") Assert.Equal(0, ExternalProcess.Run(new ProcessStartInfo("mkfifo", path), TimeSpan.FromSeconds(10)).ExitCode);
+        if (kind == "folder") Directory.CreateDirectory(path);
+        if (kind == "large") File.WriteAllText(path, "0 quit\n" + new string('#', (int)InputScript.MaxFileBytes));
+        var stderr = "";
+
+        var run = Task.Run(() => Run(null, $"--input {path}", out _, out stderr));
+
+        Assert.True(run.Wait(TimeSpan.FromSeconds(30)), "the run is still reading the script");
+        Assert.Equal(1, run.Result);
+        var line = Assert.Single(stderr.TrimEnd().Split('\n'));
+        Assert.StartsWith($"Input script could not be read: {path} (", line);
+        Assert.Contains(message, line);
     }
 }

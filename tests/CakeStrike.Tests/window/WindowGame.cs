@@ -28,7 +28,13 @@ public sealed class WindowGame : IDisposable
     public string InFolder(string name) => Path.Combine(Folder, name);
 
     /// <summary>Plays the input script and returns the exit code and everything the game printed.</summary>
-    public (int ExitCode, string Output) Run(string script, params string[] arguments)
+    public (int ExitCode, string Output) Run(string script, params string[] arguments) => ExternalProcess.Run(StartInfo(script, arguments), TimeLimit);
+
+    /// <summary>
+    /// How <see cref="Run"/> starts the game. The game's own process id (xvfb-run's is another) is
+    /// written to <see cref="PidFile"/> before it starts.
+    /// </summary>
+    public ProcessStartInfo StartInfo(string script, params string[] arguments)
     {
         var scriptPath = InFolder("script.txt");
         File.WriteAllText(scriptPath, script);
@@ -36,13 +42,17 @@ public sealed class WindowGame : IDisposable
         File.WriteAllText(alsoftConf, $"[general]\ndrivers=wave\n[wave]\nfile={WavePath}\n");
 
         var start = new ProcessStartInfo("xvfb-run");
-        foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", BuiltGame.ExecutablePath(), "--data-dir", DataDir, "--input", scriptPath })
+        foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", "echo $$ > \"$0\" && exec \"$@\"", PidFile,
+            "dotnet", BuiltGame.ExecutablePath(), "--data-dir", DataDir, "--input", scriptPath })
             start.ArgumentList.Add(argument);
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         start.Environment["ALSOFT_CONF"] = alsoftConf;
-
-        return ExternalProcess.Run(start, TimeLimit);
+        return start;
     }
+
+    public string PidFile => InFolder("game.pid");
+
+    public int GamePid() => int.Parse(File.ReadAllText(PidFile).Trim(), System.Globalization.CultureInfo.InvariantCulture);
 
     public void Dispose()
     {
