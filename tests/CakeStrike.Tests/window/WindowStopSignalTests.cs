@@ -8,12 +8,12 @@ namespace CakeStrike.Tests.Window;
 /// The window writes a game's save on a worker thread for a few milliseconds after the game ends:
 /// a SIGTERM in that time ends the run as the close box does, after the save and the board are on disk.
 /// </summary>
-public sealed class WindowStopSignalTest : IDisposable
+public sealed class WindowStopSignalTests : IDisposable
 {
     private readonly WindowGame _game = new();
 
     [SkippableFact]
-    public void SigtermRightAfterAGameOverLeavesThatGameInTheSaveAndOnTheBoard()
+    public void Sigterm_right_after_a_game_over_leaves_that_game_in_the_save_and_on_the_board()
     {
         Skip.IfNot(WindowGame.CanOpenWindows, "xvfb-run is not installed, so no window can be opened here");
 

@@ -8,14 +8,14 @@ namespace CakeStrike.Tests.Window;
 /// With no display SDL would open the window with its invisible offscreen driver and the game would
 /// play unseen: it says why and ends with exit code 3, unless that driver was asked for.
 /// </summary>
-public sealed class NoDisplayTest : IDisposable
+public sealed class NoDisplayTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "cakestrike-nodisplay", Guid.NewGuid().ToString("N"));
 
     [SkippableTheory]
     [InlineData(null, 3, "ERROR Cannot open the game window: there is no display to show it on (SDL found only its invisible \"offscreen\" video driver); play with --headless")]
     [InlineData("offscreen", 0, "Window ready")]
-    public void WithoutADisplayTheGameEndsAndSaysWhatToDo(string? videoDriver, int exitCode, string line)
+    public void Without_a_display_the_game_ends_and_says_what_to_do(string? videoDriver, int exitCode, string line)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "only Linux runs with no display");
         var start = new ProcessStartInfo("dotnet");
