@@ -11,7 +11,7 @@ internal static class WindowHost
     public static int Run(EngineOptions options, InputScript? script, Action<Scene> buildScene, IScenePlayer? autoplayer = null)
     {
         var openAl = AudioStartup.TryInitialize() ? new OpenAlAudioBackend() : null;
-        var context = EngineSetup.CreateContext(options, (IAudioBackend?)openAl ?? new SilentAudioBackend(), backgroundLoads: true);
+        var context = EngineSetup.CreateContext(options, (IAudioBackend?)openAl ?? new SilentAudioBackend(), backgroundLoads: true, holdFolder: true);
         if (openAl is null) context.Log.Warning("No audio device found, the game runs silent");
         else openAl.Log = context.Log;
         // A save's disk flush can take tens of milliseconds: written on a worker, it holds up no frame.
@@ -41,6 +41,7 @@ internal static class WindowHost
         {
             context.Data.FinishWrites();
             context.Log.Close();
+            context.FolderLock?.Dispose();
         }
     }
 }
