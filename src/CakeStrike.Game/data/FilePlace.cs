@@ -15,14 +15,17 @@ public static class FilePlace
     public const string LinkTag = "link";
 
     /// <summary>False (warned) when the place could not be cleared: that file is to be kept off for this run.</summary>
-    public static bool Clear(string file, string what, Action<string> warn)
+    public static bool Clear(string file, string what, Action<string> warn) =>
+        Clear(Scene.Current.Data, Scene.Current.Device.UtcNow, file, what, warn);
+
+    public static bool Clear(PersistentData data, DateTime utcNow, string file, string what, Action<string> warn)
     {
-        var data = Scene.Current.Data;
+        if (!data.IsAvailable) return false;
         try
         {
             var kind = data.KindOf(file);
             if (kind is FileKind.Missing or FileKind.Regular) return true;
-            var aside = data.MoveAside(file, kind == FileKind.Link ? LinkTag : LocalStorage.UnreadableTag, Scene.Current.Device.UtcNow, KeptCopies);
+            var aside = data.MoveAside(file, kind == FileKind.Link ? LinkTag : LocalStorage.UnreadableTag, utcNow, KeptCopies);
             warn($"The {what} was {SpecialFileException.Describe(kind)}; it was kept as {aside} and a regular file is written in its place");
             return true;
         }

@@ -22,7 +22,7 @@ internal static class WindowHost
         // Decoded on worker threads while the window opens.
         var pictures = PictureDecoder.Start(scene.Resources);
         _ = Task.Run(GameDataScript.PrepareSaving);
-        var desktop = DesktopSettings.In(context.Data.FolderPath, context.Log);
+        var desktop = new DesktopSettingsFile(context.Data, context.Log, () => context.Device.UtcNow);
         try
         {
             using var game = new CakeStrikeGame(scene, options, script, autoplayer, desktop, options.Fullscreen ?? desktop.ReadFullscreen(), pictures);

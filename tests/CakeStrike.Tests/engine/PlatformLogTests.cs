@@ -150,14 +150,17 @@ public sealed class PlatformLogTests : IDisposable
         Assert.Equal(" " + typeof(HostileMessage).FullName + " (its text could not be read: no text)", scene.Log.Single(l => l.Level == LogLevel.Warning).Line);
     }
 
-    [SkippableFact]
+    [Fact]
     public void A_log_file_that_fails_while_writing_is_reported_once_and_the_game_goes_on()
     {
-        Skip.IfNot(File.Exists("/dev/full"), "needs a device that is always full");
+        var file = Path.Combine(_folder, "CakeStrike.log");
+        // The full log cannot start over: a folder holds the older log's place.
+        Directory.CreateDirectory(file + ".1");
+        File.WriteAllText(Path.Combine(file + ".1", "inside"), "");
         var heard = new List<string>();
         var stdout = CaptureStdout(() =>
         {
-            var log = new PlatformLog(writeToStdout: true, "/dev/full");
+            var log = new PlatformLog(writeToStdout: true, file, maxFileBytes: 16);
             log.LineWritten += (_, line) => heard.Add(line);
             log.LineWritten += (_, _) => throw new InvalidOperationException("a listener's fault");
             log.LineWritten += (_, line) => heard.Add(line);
@@ -166,7 +169,10 @@ public sealed class PlatformLogTests : IDisposable
         });
 
         var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(["INFO line 0", "WARNING Log file could not be written: /dev/full (No space left on device : '/dev/full')", "INFO line 1", "INFO line 2"], lines);
+        Assert.Equal(4, lines.Length);
+        Assert.Equal(["INFO line 0", "INFO line 1", "INFO line 2"], lines.Where(l => l.StartsWith("INFO", StringComparison.Ordinal)));
+        Assert.StartsWith("WARNING Log file could not be written: " + file + " (", lines[2]);
         Assert.Equal(["line 0", "line 0", "line 1", "line 1", "line 2", "line 2"], heard);
+        Assert.Equal(["INFO line 0"], File.ReadAllLines(file));
     }
 }
