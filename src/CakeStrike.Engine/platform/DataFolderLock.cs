@@ -66,7 +66,9 @@ public sealed class DataFolderLock : IDisposable
         return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
     }
 
-    private static bool IsHeldElsewhere(IOException e) => (e.HResult & 0xFFFF) is 32 or 33; // sharing or lock violation
+    // Windows: a sharing or lock violation; Linux and macOS: the lock would block (EWOULDBLOCK).
+    private static bool IsHeldElsewhere(IOException e) =>
+        OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) is 32 or 33 : e.HResult == (OperatingSystem.IsMacOS() ? 35 : 11);
 
     public void Dispose()
     {

@@ -140,11 +140,15 @@ public class PersistentData
         return RegularFile.KindOf(Resolve(path));
     }
 
-    /// <summary>Whether the file (a link's final target) exists; a dangling link is no file.</summary>
+    /// <summary>
+    /// Whether something (a link's final target) stands at the path: a file, or a folder, which a read
+    /// then refuses with its reason; a dangling link is nothing.
+    /// </summary>
     public virtual bool Exists(string path)
     {
         WaitForBackgroundWrites();
-        return File.Exists(FinalTarget(Resolve(path)));
+        var target = FinalTarget(Resolve(path));
+        return File.Exists(target) || Directory.Exists(target);
     }
 
     public virtual void Delete(string path)
