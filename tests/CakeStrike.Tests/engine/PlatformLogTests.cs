@@ -176,3 +176,55 @@ public sealed class PlatformLogTests : IDisposable
         Assert.Equal(["INFO line 0"], File.ReadAllLines(file));
     }
 }
+
+/// <summary>The log file kept across runs, capped, and never written through a link or into a FIFO.</summary>
+public sealed class LogFileTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private string File0 => Path.Combine(_folder, "CakeStrike.log");
+
+    [Fact]
+    public void The_previous_runs_log_is_kept_as_log_1_and_a_full_log_starts_over_keeping_one_older_log()
+    {
+        var first = new PlatformLog(writeToStdout: false, File0);
+        first.Info("first run");
+        first.Close();
+
+        var second = new PlatformLog(writeToStdout: false, File0, maxFileBytes: 40);
+        second.Info("second run, line 1");
+        Assert.Equal(["INFO first run"], File.ReadAllLines(File0 + ".1"));
+        second.Info("second run, line 2");
+        second.Info("second run, line 3");
+        second.Close();
+
+        Assert.Equal(["INFO second run, line 3"], File.ReadAllLines(File0));
+        Assert.Equal(["INFO second run, line 2"], File.ReadAllLines(File0 + ".1"));
+    }
+
+    [Theory]
+    [InlineData("link elsewhere", true)]
+    [InlineData("dangling link", true)]
+    [InlineData("fifo", false)]
+    [InlineData("folder", false)]
+    public void A_log_files_place_holding_no_regular_file_is_never_written_through(string kind, bool written)
+    {
+        Support.SpecialFile.Make(File0, kind);
+        var target = new FileInfo(File0).LinkTarget;
+        var before = target is not null && File.Exists(target) ? File.ReadAllText(target) : null;
+
+        var log = new PlatformLog(writeToStdout: false, File0);
+        log.Info("a line");
+        log.Close();
+
+        if (target is not null)
+        {
+            Assert.Equal(before, File.Exists(target) ? File.ReadAllText(target) : null);
+            Assert.Single(Directory.GetFiles(_folder, "CakeStrike.log.link-*"));
+        }
+        Assert.Equal(written, RegularFile.KindOf(File0) == FileKind.Regular);
+        if (written) Assert.Equal(["INFO a line"], File.ReadAllLines(File0));
+    }
+}

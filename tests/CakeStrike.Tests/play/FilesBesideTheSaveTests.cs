@@ -136,3 +136,27 @@ public sealed class FilesBesideTheSaveTests : IDisposable
         Assert.False(notice.Enabled);
     }
 }
+
+/// <summary>The desktop settings' text: any damage is a warning and a window, never a crash.</summary>
+public sealed class DesktopSettingsTextTests
+{
+    [Theory]
+    [InlineData("{\"fullscreen\":true}", true)]
+    [InlineData("{\"fullscreen\":false}\n", false)]
+    [InlineData("{}", false)]
+    [InlineData("{\"\\ud800\":true}", false)]
+    public void A_good_text_gives_its_flag(string text, bool fullscreen) => Assert.Equal(fullscreen, DesktopSettingsFile.Parse(text));
+
+    [Theory]
+    [InlineData("{\"fullscreen\":true,\"fullscreen\":false}")]
+    [InlineData("{\"fullscreen\":1}")]
+    [InlineData("{\"fullscreen\":\"true\"}")]
+    [InlineData("[true]")]
+    [InlineData("")]
+    [InlineData("{\"fullscreen\":tru")]
+    public void A_damaged_text_is_refused_as_damaged(string text)
+    {
+        var refused = Record.Exception(() => DesktopSettingsFile.Parse(text));
+        Assert.True(refused is InvalidDataException or System.Text.Json.JsonException, refused?.GetType().Name);
+    }
+}
