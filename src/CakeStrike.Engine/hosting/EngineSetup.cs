@@ -16,22 +16,31 @@ public static class EngineSetup
     /// <summary>
     /// Device (language from --language or the OS culture; headless, a clock that follows game time), data folder (--data-dir or the default,
     /// created when missing), log (stdout and "CakeStrike.log" in the data folder), resources,
-    /// random (seeded by --seed) and the given audio backend.
+    /// random (seeded by --seed) and the given audio backend. With <paramref name="holdFolder"/> the run
+    /// holds the data folder (<see cref="DataFolderLock"/>); a copy that finds it held saves nothing and logs to a file of its own.
     /// </summary>
-    public static EngineContext CreateContext(EngineOptions options, IAudioBackend audio, bool backgroundLoads, string? resourceRoot = null)
+    public static EngineContext CreateContext(EngineOptions options, IAudioBackend audio, bool backgroundLoads, string? resourceRoot = null,
+        bool holdFolder = false)
     {
         var (dataDir, folderError) = PrepareDataFolder(options.DataDir);
-        var log = new PlatformLog(writeToStdout: true, folderError is null ? Path.Combine(dataDir, LogFileName) : null);
+        var hold = folderError is null && holdFolder ? DataFolderLock.Take(dataDir) : null;
+        var logFile = folderError is not null ? null : hold is null ? LogFileName : hold.LogFileName;
+        var log = new PlatformLog(writeToStdout: true, logFile is null ? null : Path.Combine(dataDir, logFile));
         if (folderError is not null) log.Error(folderError);
+        var anotherCopy = hold is { OwnsFolder: false };
+        if (anotherCopy)
+            log.Warning($"Another copy of the game is using the data folder {dataDir}: saving is off in this copy"
+                + (logFile is null ? ", whose log goes to standard output only" : $", whose log is {logFile}"));
         return new EngineContext
         {
             Device = new Device(Device.DescribeMachine(), options.Language ?? Device.LanguageName(CultureInfo.CurrentUICulture),
                 options.Headless ? HeadlessUtcNow : null),
-            Data = new PersistentData(dataDir) { IsAvailable = folderError is null },
+            Data = new PersistentData(dataDir) { IsAvailable = folderError is null && !anotherCopy, HeldByAnotherCopy = anotherCopy },
             Log = log,
             Resources = new ResourceStore(resourceRoot ?? DefaultResourceRoot, log, backgroundLoads),
             Audio = audio,
             Random = new GameRandom(options.Seed),
+            FolderLock = hold,
         };
     }
 

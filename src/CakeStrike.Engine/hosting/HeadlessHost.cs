@@ -48,7 +48,7 @@ public sealed class HeadlessHost
     public static int Run(EngineOptions options, InputScript? script, Action<Scene> buildScene, IScenePlayer? autoplayer = null, StopSignals? stop = null)
     {
         var player = script is null ? null : new InputScriptPlayer(script);
-        var context = EngineSetup.CreateContext(options, new RecordingAudioBackend(keepRecords: false), backgroundLoads: false);
+        var context = EngineSetup.CreateContext(options, new RecordingAudioBackend(keepRecords: false), backgroundLoads: false, holdFolder: true);
         var scene = new Scene(context);
         buildScene(scene);
         var host = new HeadlessHost(scene, options.Fps);
@@ -76,6 +76,7 @@ public sealed class HeadlessHost
         autoplayer?.RunEnded(scene);
         context.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Headless run ended after {scene.Clock.FrameCount} frames ({scene.Clock.TimeExact:0.###} s)"));
         context.Log.Close();
+        context.FolderLock?.Dispose();
         return exitCode;
     }
 }

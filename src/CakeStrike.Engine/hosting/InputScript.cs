@@ -59,12 +59,16 @@ public sealed class InputScript
         if (file is null) return true;
         try
         {
-            script = Parse(RegularFile.ReadAllText(file, MaxFileBytes));
+            script = Parse(BoundedFile.ReadAllText(file, MaxFileBytes));
             return true;
         }
         catch (FormatException e)
         {
             Console.Error.WriteLine($"Input script {file}: {e.Message}");
+        }
+        catch (SpecialFileException e)
+        {
+            Console.Error.WriteLine($"Input script could not be read: {file} (it is {SpecialFileException.Describe(e.Kind)}, not a regular file)");
         }
         // NotSupportedException: a Windows device (CON, a pipe) has no length to check.
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

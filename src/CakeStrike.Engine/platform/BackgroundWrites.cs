@@ -5,8 +5,8 @@ namespace CakeStrike.Engine;
 
 /// <summary>
 /// File writes done one after another on a thread of their own, in the order they were queued, so
-/// that a slow disk flush does not hold up a frame. A failure waits, with what is to report it,
-/// until the owner's thread asks for it.
+/// that a slow disk flush does not hold up a frame. A failure (or a success that asked to be told)
+/// waits, with what is to report it, until the owner's thread asks for it.
 /// </summary>
 internal sealed class BackgroundWrites
 {
@@ -14,8 +14,8 @@ internal sealed class BackgroundWrites
 
     // Guards the queue; the write under way stays at its head until it is done.
     private readonly object _gate = new();
-    private readonly Queue<(string Path, string Text, Action<Exception> OnFailure)> _queue = new();
-    private readonly ConcurrentQueue<(ExceptionDispatchInfo Error, Action<Exception> Report)> _failures = new();
+    private readonly Queue<(string Path, string Text, Action<Exception> OnFailure, Action? OnSuccess)> _queue = new();
+    private readonly ConcurrentQueue<(ExceptionDispatchInfo? Error, Action<Exception> Report, Action? OnSuccess)> _reports = new();
 
     public BackgroundWrites(Action<string, string> write)
     {
@@ -25,11 +25,11 @@ internal sealed class BackgroundWrites
         new Thread(Run) { IsBackground = true, Name = "Background writes" }.Start();
     }
 
-    public void Queue(string path, string text, Action<Exception> onFailure)
+    public void Queue(string path, string text, Action<Exception> onFailure, Action? onSuccess = null)
     {
         lock (_gate)
         {
-            _queue.Enqueue((path, text, onFailure));
+            _queue.Enqueue((path, text, onFailure, onSuccess));
             Monitor.PulseAll(_gate);
         }
     }
@@ -43,14 +43,16 @@ internal sealed class BackgroundWrites
 
     /// <summary>
     /// Hands each file failure (<see cref="IOException"/>, <see cref="UnauthorizedAccessException"/>)
-    /// to its report, once; anything else is a fault and is thrown here, as a direct write would.
+    /// to its report, once, and each success to its own; anything else is a fault and is thrown here,
+    /// as a direct write would.
     /// </summary>
     public void ReportFailures()
     {
-        while (_failures.TryDequeue(out var failure))
+        while (_reports.TryDequeue(out var report))
         {
-            if (failure.Error.SourceException is IOException or UnauthorizedAccessException) failure.Report(failure.Error.SourceException);
-            else failure.Error.Throw();
+            if (report.Error is null) report.OnSuccess?.Invoke();
+            else if (report.Error.SourceException is IOException or UnauthorizedAccessException) report.Report(report.Error.SourceException);
+            else report.Error.Throw();
         }
     }
 
@@ -58,7 +60,7 @@ internal sealed class BackgroundWrites
     {
         while (true)
         {
-            (string Path, string Text, Action<Exception> OnFailure) next;
+            (string Path, string Text, Action<Exception> OnFailure, Action? OnSuccess) next;
             lock (_gate)
             {
                 while (_queue.Count == 0) Monitor.Wait(_gate);
@@ -67,10 +69,11 @@ internal sealed class BackgroundWrites
             try
             {
                 _write(next.Path, next.Text);
+                if (next.OnSuccess is not null) _reports.Enqueue((null, next.OnFailure, next.OnSuccess));
             }
             catch (Exception e)
             {
-                _failures.Enqueue((ExceptionDispatchInfo.Capture(e), next.OnFailure));
+                _reports.Enqueue((ExceptionDispatchInfo.Capture(e), next.OnFailure, next.OnSuccess));
             }
             lock (_gate)
             {

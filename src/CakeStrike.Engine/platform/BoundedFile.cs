@@ -2,19 +2,28 @@ using System.Text;
 
 namespace CakeStrike.Engine;
 
-/// <summary>Reads a whole file only when its size is within a limit, checked before anything is read.</summary>
+/// <summary>
+/// Reads a whole regular file only when its size is within a limit, checked before anything is read.
+/// A FIFO, a device or a folder in its place is refused with <see cref="SpecialFileException"/>, unread.
+/// </summary>
 internal static class BoundedFile
 {
     /// <summary>The file's bytes; <see cref="FileTooLargeException"/> when it is larger than <paramref name="maxBytes"/>.</summary>
     public static byte[] ReadAllBytes(string path, long maxBytes)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var handle = RegularFile.OpenForReading(path);
         var limit = Math.Min(maxBytes, Array.MaxLength);
-        var length = stream.Length;
+        var length = RandomAccess.GetLength(handle);
         if (length > limit) throw new FileTooLargeException(length, limit);
         // Bytes added while reading are not taken: the size was checked, not the growth.
         var bytes = new byte[length];
-        stream.ReadExactly(bytes);
+        var read = 0;
+        while (read < bytes.Length)
+        {
+            var got = RandomAccess.Read(handle, bytes.AsSpan(read), read);
+            if (got == 0) return bytes[..read]; // cut shorter while being read
+            read += got;
+        }
         return bytes;
     }
 

@@ -7,7 +7,8 @@ namespace CakeStrike.Engine;
 /// The per-user data folder (the OS's application-data folder plus "CakeStrike") and the file
 /// operations the game needs. Relative paths are inside the folder. Failures surface as
 /// <see cref="IOException"/> (or <see cref="UnauthorizedAccessException"/>) for the caller to handle.
-/// A file that is a symbolic link is read and written through to its final target. Once
+/// Only regular files are read (a link is followed for reading); writes never follow a link and make
+/// their temporary files in the data folder, so nothing outside the folder is ever written. Once
 /// <see cref="WriteInBackground"/> is on, <see cref="SaveText"/> writes on a worker thread and every
 /// other operation first waits for the writes queued before it.
 /// </summary>
@@ -25,8 +26,11 @@ public class PersistentData
 
     public string FolderPath { get; }
 
-    /// <summary>False when the folder could not be made: nothing is to be written there.</summary>
+    /// <summary>False when the folder could not be made or another copy of the game holds it: nothing is to be written there.</summary>
     public bool IsAvailable { get; init; } = true;
+
+    /// <summary>Saving is off because another copy of the game holds the folder.</summary>
+    public bool HeldByAnotherCopy { get; init; }
 
     /// <summary>When this run began using the folder; temporary files older than this are leftovers.</summary>
     public DateTime RunStartedUtc { get; }
@@ -49,11 +53,12 @@ public class PersistentData
     /// <see cref="UnauthorizedAccessException"/>) handed to <paramref name="onFailure"/>. Writing in the
     /// background, that happens later, on the thread that calls <see cref="ReportFailedWrites"/>.
     /// </summary>
-    public void SaveText(string path, string text, Action<Exception> onFailure)
+    public void SaveText(string path, string text, Action<Exception> onFailure, Action? onSuccess = null)
     {
+        if (!IsAvailable) return;
         if (_background is { } background)
         {
-            background.Queue(path, text, onFailure);
+            background.Queue(path, text, onFailure, onSuccess);
             return;
         }
         try
@@ -63,10 +68,12 @@ public class PersistentData
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             onFailure(e);
+            return;
         }
+        onSuccess?.Invoke();
     }
 
-    /// <summary>Reports here each background write that failed since the last call, once; cheap when none did.</summary>
+    /// <summary>Reports here each background write that failed or succeeded (with a report to hand) since the last call, once; cheap when none did.</summary>
     public void ReportFailedWrites() => _background?.ReportFailures();
 
     /// <summary>Waits until every background write is on disk or has failed, and reports the failures: before the process ends.</summary>
@@ -80,6 +87,7 @@ public class PersistentData
     /// <summary>
     /// Replaces the file's whole content in one step: the text goes to a temporary file in the same
     /// folder, is flushed to disk, then moved over the target. A failure leaves the old file whole.
+    /// A link in the file's place is replaced, never written through; a folder that vanished is made again.
     /// </summary>
     public virtual void WriteText(string path, string text)
     {
@@ -89,8 +97,10 @@ public class PersistentData
 
     private void Write(string path, string text)
     {
-        var target = FinalTarget(Resolve(path));
-        var temporary = Path.Combine(Path.GetDirectoryName(target) ?? FolderPath, $".{Path.GetFileName(target)}.{Guid.NewGuid():N}{TemporaryExtension}");
+        var target = Resolve(path);
+        var folder = FolderOf(target);
+        var temporary = Path.Combine(folder, $".{Path.GetFileName(target)}.{Guid.NewGuid():N}{TemporaryExtension}");
+        Directory.CreateDirectory(folder);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
@@ -123,11 +133,22 @@ public class PersistentData
         return lines;
     }
 
-    /// <summary>Whether the file (a link's final target) exists; a dangling link is no file.</summary>
+    /// <summary>What stands at the path itself (a link is not followed).</summary>
+    public virtual FileKind KindOf(string path)
+    {
+        WaitForBackgroundWrites();
+        return RegularFile.KindOf(Resolve(path));
+    }
+
+    /// <summary>
+    /// Whether something (a link's final target) stands at the path: a file, or a folder, which a read
+    /// then refuses with its reason; a dangling link is nothing.
+    /// </summary>
     public virtual bool Exists(string path)
     {
         WaitForBackgroundWrites();
-        return File.Exists(FinalTarget(Resolve(path)));
+        var target = FinalTarget(Resolve(path));
+        return File.Exists(target) || Directory.Exists(target);
     }
 
     public virtual void Delete(string path)
@@ -137,24 +158,47 @@ public class PersistentData
     }
 
     /// <summary>
-    /// Moves the file (a link's final target) aside to "NAME.TAG-UTCTIME" beside it and deletes the
-    /// oldest such copies beyond <paramref name="keep"/>. Returns where the file went.
+    /// Moves the entry at the path (a link itself, not its target; a FIFO or a folder as well) aside to
+    /// "NAME.TAG-UTCTIME" beside it. Of such copies the oldest and the newest <paramref name="keep"/>
+    /// stay, the others are deleted. Returns where the entry went.
     /// </summary>
     public virtual string MoveAside(string path, string tag, DateTime utcNow, int keep)
     {
         WaitForBackgroundWrites();
-        var target = FinalTarget(Resolve(path));
-        var folder = Path.GetDirectoryName(target) ?? FolderPath;
-        var prefix = Path.GetFileName(target) + "." + tag + "-";
-        var stamp = prefix + utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = Path.Combine(folder, stamp);
-        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = Path.Combine(folder, stamp + "-" + n.ToString(CultureInfo.InvariantCulture));
-        File.Move(target, aside);
-
-        var copies = Directory.GetFiles(folder, prefix + "*");
-        Array.Sort(copies, StringComparer.Ordinal);
-        for (var i = 0; i < copies.Length - keep; i++) TryDelete(copies[i]);
+        var entry = Resolve(path);
+        var aside = AsideName(entry, tag, utcNow);
+        if (RegularFile.KindOf(entry) == FileKind.Directory) Directory.Move(entry, aside);
+        else File.Move(entry, aside);
+        KeepOldestAndNewest(entry, tag, keep);
         return aside;
+    }
+
+    /// <summary>Copies the file aside as <see cref="MoveAside"/> names it, leaving it in place. Returns where the copy is.</summary>
+    public virtual string CopyAside(string path, string tag, DateTime utcNow, int keep)
+    {
+        WaitForBackgroundWrites();
+        var entry = Resolve(path);
+        var aside = AsideName(entry, tag, utcNow);
+        File.WriteAllBytes(aside, BoundedFile.ReadAllBytes(entry, long.MaxValue));
+        KeepOldestAndNewest(entry, tag, keep);
+        return aside;
+    }
+
+    private static string AsideName(string entry, string tag, DateTime utcNow)
+    {
+        var stamp = entry + "." + tag + "-" + utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = stamp;
+        for (var n = 2; RegularFile.KindOf(aside) != FileKind.Missing; n++) aside = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return aside;
+    }
+
+    // The oldest copy is kept too: it is the one nearest to what the player had before anything went wrong.
+    private static void KeepOldestAndNewest(string entry, string tag, int keep)
+    {
+        var folder = FolderOf(entry);
+        var copies = Directory.GetFiles(folder, Path.GetFileName(entry) + "." + tag + "-*");
+        Array.Sort(copies, StringComparer.Ordinal);
+        for (var i = 1; i < copies.Length - keep; i++) TryDelete(copies[i]);
     }
 
     /// <summary>
@@ -165,8 +209,8 @@ public class PersistentData
     public virtual int RemoveLeftoverTemporaryFiles(string path)
     {
         WaitForBackgroundWrites();
-        var target = FinalTarget(Resolve(path));
-        var folder = Path.GetDirectoryName(target) ?? FolderPath;
+        var target = Resolve(path);
+        var folder = FolderOf(target);
         var prefix = "." + Path.GetFileName(target) + ".";
         var removed = 0;
         foreach (var file in Directory.EnumerateFiles(folder, prefix + "*" + TemporaryExtension))
@@ -183,6 +227,8 @@ public class PersistentData
     private void WaitForBackgroundWrites() => _background?.WaitForAll();
 
     private string Resolve(string path) => Path.Combine(FolderPath, path);
+
+    private static string FolderOf(string entry) => Path.GetDirectoryName(entry) ?? ".";
 
     // A dangling link still names where the file is to be; a loop of links is left to fail where it is used.
     private static string FinalTarget(string path)

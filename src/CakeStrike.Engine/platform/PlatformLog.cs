@@ -13,25 +13,59 @@ public sealed class PlatformLog
     // Replaces rather than throws on anything UTF-8 cannot hold.
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
 
+    /// <summary>A log file that reaches this size starts over; the one before is kept as "NAME.1".</summary>
+    public const long DefaultMaxFileBytes = 4 * 1024 * 1024;
+
     private readonly object _lock = new();
+    private readonly long _maxFileBytes;
     private bool _writeToStdout;
     private StreamWriter? _file;
+    private long _fileBytes;
 
-    /// <param name="logFilePath">The log file (in the data folder), or none. An unwritable file is reported once and skipped.</param>
-    public PlatformLog(bool writeToStdout, string? logFilePath)
+    /// <param name="logFilePath">
+    /// The log file (in the data folder), or none. The previous run's log is kept as "NAME.1"; a link in
+    /// the file's place is set aside and never written through; a file that cannot be made is reported once and skipped.
+    /// </param>
+    public PlatformLog(bool writeToStdout, string? logFilePath, long maxFileBytes = DefaultMaxFileBytes)
     {
         _writeToStdout = writeToStdout;
+        _maxFileBytes = maxFileBytes;
         LogFilePath = logFilePath;
         if (logFilePath is null) return;
         try
         {
-            _file = new StreamWriter(new FileStream(logFilePath, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), Utf8) { AutoFlush = true };
+            ClearPlace(logFilePath);
+            _file = Open(logFilePath);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             WriteToStdout(LogText.Clean($"WARNING Log file could not be opened: {logFilePath} ({Describe(e)})", multiLine: false));
         }
     }
+
+    // The last log moves to "NAME.1"; a link goes aside, so that no file outside the folder is written;
+    // a FIFO or a device is left alone and the log is kept off (opening one to write could wait for ever).
+    private static void ClearPlace(string path)
+    {
+        var kind = RegularFile.KindOf(path);
+        switch (kind)
+        {
+            case FileKind.Missing:
+                return;
+            case FileKind.Regular:
+                File.Move(path, path + ".1", overwrite: true);
+                return;
+            case FileKind.Link:
+                File.Move(path, path + ".link-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture));
+                return;
+            default:
+                throw new SpecialFileException(path, kind);
+        }
+    }
+
+    // A new file only: an entry made in its place meanwhile is not opened.
+    private static StreamWriter Open(string path) =>
+        new(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), Utf8) { AutoFlush = true };
 
     public string? LogFilePath { get; }
 
@@ -99,15 +133,28 @@ public sealed class PlatformLog
         if (_file is null) return;
         try
         {
+            var bytes = Utf8.GetByteCount(text) + 1;
+            if (_fileBytes + bytes > _maxFileBytes && _fileBytes > 0) StartOver();
             _file.WriteLine(text);
+            _fileBytes += bytes;
         }
         catch (Exception e)
         {
             var file = _file;
             _file = null;
-            try { file.Dispose(); } catch (Exception) { }
+            try { file?.Dispose(); } catch (Exception) { }
             WriteToStdout(LogText.Clean($"WARNING Log file could not be written: {LogFilePath} ({Describe(e)})", multiLine: false));
         }
+    }
+
+    // The full file becomes "NAME.1" and a new one begins: the newest lines are kept, and one file before them.
+    private void StartOver()
+    {
+        _file!.Dispose();
+        _file = null;
+        File.Move(LogFilePath!, LogFilePath + ".1", overwrite: true);
+        _file = Open(LogFilePath!);
+        _fileBytes = 0;
     }
 
     /// <summary>Closes the log file; later lines go to standard output and listeners only.</summary>

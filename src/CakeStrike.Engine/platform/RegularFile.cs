@@ -1,66 +1,125 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace CakeStrike.Engine;
 
 /// <summary>
-/// Tells a regular file from what may stand in its place, before anything opens it: a FIFO (its
-/// open waits for a writer, for ever), a device (/dev/zero never ends), a socket or a folder.
+/// Opens files for reading only when they are regular files, and tells what kind of entry a path is.
+/// A FIFO or a device is never waited on: on Linux and macOS the file is opened without blocking
+/// and its kind checked on the open handle, so one swapped in after a check is refused all the same.
 /// </summary>
-public static class RegularFile
+internal static class RegularFile
 {
-    /// <summary>
-    /// <see cref="BoundedFile.ReadAllText"/> of a regular file; anything else is refused with
-    /// <see cref="NotRegularFileException"/> before it is opened.
-    /// </summary>
-    public static string ReadAllText(string path, long maxBytes)
+    /// <summary>The open file (a link followed); <see cref="SpecialFileException"/> when it is no regular file.</summary>
+    public static SafeFileHandle OpenForReading(string path)
     {
-        if (KindOtherThanRegular(path) is { } kind) throw new NotRegularFileException(kind);
-        return BoundedFile.ReadAllText(path, maxBytes);
+        if (Native.Supported)
+        {
+            var handle = Native.OpenWithoutBlocking(path);
+            var kind = Native.KindOf(handle);
+            if (kind == FileKind.Regular) return handle;
+            handle.Dispose();
+            throw new SpecialFileException(path, kind);
+        }
+        var info = new FileInfo(path);
+        if (info.Exists && info.LinkTarget is not null) info = info.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? info;
+        if ((info.Attributes & FileAttributes.Directory) != 0 && Directory.Exists(path)) throw new SpecialFileException(path, FileKind.Directory);
+        if (info.Exists && (info.Attributes & FileAttributes.Device) != 0) throw new SpecialFileException(path, FileKind.Device);
+        return File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
     }
 
-    /// <summary>
-    /// What the path (a link's final target) is when it is no regular file: "a FIFO", "a device",
-    /// "a socket", "a folder"; none for a regular file, or for a path that cannot be looked at (the
-    /// open then says why).
-    /// </summary>
-    public static string? KindOtherThanRegular(string path)
+    /// <summary>The kind of the entry itself: a link is a link, whatever it points to.</summary>
+    public static FileKind KindOf(string path)
     {
-        if (OperatingSystem.IsWindows()) return Directory.Exists(path) ? "a folder" : null;
-        int mode;
-        try
+        var info = new FileInfo(path);
+        if (info.LinkTarget is not null) return FileKind.Link;
+        if (Directory.Exists(path)) return FileKind.Directory;
+        if (!info.Exists) return FileKind.Missing;
+        if (Native.Supported) return Native.KindOfEntry(path);
+        return (info.Attributes & FileAttributes.Device) != 0 ? FileKind.Device : FileKind.Regular;
+    }
+
+    private static class Native
+    {
+        private const string LibC = "libc";
+        private static readonly bool Linux = OperatingSystem.IsLinux();
+        public static readonly bool Supported = Linux || OperatingSystem.IsMacOS();
+
+        private static int OpenFlags => Linux
+            ? 0x800 | 0x80000 | 0x100 // O_NONBLOCK | O_CLOEXEC | O_NOCTTY
+            : 0x4 | 0x1000000 | 0x20000;
+
+        public static SafeFileHandle OpenWithoutBlocking(string path)
+        {
+            var fd = open(path, OpenFlags);
+            if (fd < 0) throw Failure(path, Marshal.GetLastPInvokeError());
+            return new SafeFileHandle(fd, ownsHandle: true);
+        }
+
+        public static FileKind KindOf(SafeFileHandle handle)
         {
             var status = new byte[StatusBytes];
-            if (Stat(path, status) != 0) return null;
-            mode = BitConverter.ToInt32(status, ModeOffset);
+            var result = Linux ? statx((int)handle.DangerousGetHandle(), "", AtEmptyPath, StatxType, status) : MacFstat(handle, status);
+            if (result != 0) throw new IOException(Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError()));
+            return KindOfMode(Mode(status));
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+
+        public static FileKind KindOfEntry(string path)
         {
-            return Directory.Exists(path) ? "a folder" : null;
+            var status = new byte[StatusBytes];
+            var result = Linux ? statx(AtCurrentFolder, path, AtSymlinkNoFollow, StatxType, status) : MacLstat(path, status);
+            if (result != 0) return FileKind.Missing;
+            return KindOfMode(Mode(status));
         }
-        return (mode & TypeMask) switch
+
+        private const int StatusBytes = 512;
+        private const int AtCurrentFolder = -100;
+        private const int AtEmptyPath = 0x1000;
+        private const int AtSymlinkNoFollow = 0x100;
+        private const uint StatxType = 1;
+
+        // statx keeps its mode at byte 28 on every Linux; macOS's 64-bit-inode stat at byte 4.
+        private static int Mode(byte[] status) => BitConverter.ToUInt16(status, Linux ? 28 : 4);
+
+        private static FileKind KindOfMode(int mode) => (mode & 0xF000) switch
         {
-            Regular => null,
-            Fifo => "a FIFO",
-            CharacterDevice or BlockDevice => "a device",
-            Socket => "a socket",
-            Folder => "a folder",
-            _ => "a file of another kind",
+            0x8000 => FileKind.Regular,
+            0x4000 => FileKind.Directory,
+            0xA000 => FileKind.Link,
+            0x1000 => FileKind.Fifo,
+            0xC000 => FileKind.Socket,
+            _ => FileKind.Device,
         };
+
+        private static Exception Failure(string path, int errno) => errno switch
+        {
+            2 => new FileNotFoundException($"Could not find file '{path}'.", path),
+            1 or 13 => new UnauthorizedAccessException($"Access to the path '{path}' is denied."),
+            _ => new IOException($"{Marshal.GetPInvokeErrorMessage(errno)} : '{path}'"),
+        };
+
+        private static int MacFstat(SafeFileHandle handle, byte[] status) =>
+            RuntimeInformation.ProcessArchitecture == Architecture.X64 ? fstat_x64((int)handle.DangerousGetHandle(), status) : fstat((int)handle.DangerousGetHandle(), status);
+
+        private static int MacLstat(string path, byte[] status) =>
+            RuntimeInformation.ProcessArchitecture == Architecture.X64 ? lstat_x64(path, status) : lstat(path, status);
+
+        [DllImport(LibC, SetLastError = true)]
+        private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+        [DllImport(LibC, SetLastError = true)]
+        private static extern int statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] status);
+
+        [DllImport(LibC, SetLastError = true)]
+        private static extern int fstat(int fd, byte[] status);
+
+        [DllImport(LibC, SetLastError = true, EntryPoint = "fstat$INODE64")]
+        private static extern int fstat_x64(int fd, byte[] status);
+
+        [DllImport(LibC, SetLastError = true)]
+        private static extern int lstat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] status);
+
+        [DllImport(LibC, SetLastError = true, EntryPoint = "lstat$INODE64")]
+        private static extern int lstat_x64([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] status);
     }
-
-    // The runtime's own portable stat (its FileStatus begins with Flags, then the st_mode bits), on
-    // every Unix the same, where the C library's struct stat differs by system and processor.
-    [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat")]
-    private static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, [Out] byte[] status);
-
-    // Room to spare past the struct's 128 bytes.
-    private const int StatusBytes = 256;
-    private const int ModeOffset = 4;
-    private const int TypeMask = 0xF000;
-    private const int Fifo = 0x1000;
-    private const int CharacterDevice = 0x2000;
-    private const int Folder = 0x4000;
-    private const int BlockDevice = 0x6000;
-    private const int Regular = 0x8000;
-    private const int Socket = 0xC000;
 }

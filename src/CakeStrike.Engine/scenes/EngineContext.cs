@@ -9,4 +9,7 @@ public sealed class EngineContext
     public required ResourceStore Resources { get; init; }
     public required IAudioBackend Audio { get; init; }
     public required GameRandom Random { get; init; }
+
+    /// <summary>The hold on the data folder of a command-line run, released when the run ends.</summary>
+    public DataFolderLock? FolderLock { get; init; }
 }

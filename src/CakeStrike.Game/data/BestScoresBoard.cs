@@ -12,6 +12,9 @@ internal sealed class BestScoresBoard
 
     private readonly List<Entry>[] mEntries = [new(Places + 1), new(Places + 1)];
 
+    /// <summary>What loading found in the board's file, which decides how the next write treats it.</summary>
+    public SaveFileState FileState { get; internal set; } = SaveFileState.Missing;
+
     public IReadOnlyList<Entry> Of(GameDataScript.WorkingModeEnum mode) => mEntries[Index(mode)];
 
     /// <summary>Puts the game on the board if it beats the tenth; true when it made it. A game without points never does.</summary>

@@ -8,14 +8,17 @@ namespace CakeStrike.Game;
 /// <summary>
 /// The best-scores board in a file of its own beside the save, as JSON:
 /// {"version": 1, "Kids": [{"score": 12, "chef": 0, "date": "2026-12-23"}, ...], "Adults": [...]}.
-/// A missing file is an empty board; a damaged one is an empty board and a warning; the file is
-/// replaced in one step, so a write cut off half-way leaves the previous board whole.
+/// Read as the save is: size-capped, regular files only. Every game that can be read is kept; a file
+/// with anything that could not be read is set aside as "best_scores.json.unreadable-UTCTIME" before
+/// the board is next written, and one that may not be read is left as it is and never written. The
+/// file is replaced in one step, so a write cut off half-way leaves the previous board whole.
 /// </summary>
 internal static class BestScoresFile
 {
     public const string FileName = "best_scores.json";
     private const int Version = 1;
     private const string DateFormat = "yyyy-MM-dd";
+    private const string CouldNotRead = "Best scores could not be read, the board starts empty (";
 
     private static readonly (string Name, GameDataScript.WorkingModeEnum Mode)[] Modes =
     [
@@ -27,58 +30,135 @@ internal static class BestScoresFile
     {
         var board = new BestScoresBoard();
         var data = Scene.Current.Data;
+        var removed = FilePlace.RemoveLeftovers(FileName);
+        if (removed > 0)
+            Debug.Log("Removed " + removed.ToString(CultureInfo.InvariantCulture) + " temporary best-scores files left by an interrupted write");
         try
         {
             if (!data.Exists(FileName)) return board;
-            Read(string.Join("\n", data.ReadLines(FileName, LocalStorage.MaxFileBytes)), board);
+            var problems = Read(string.Join("\n", data.ReadLines(FileName, LocalStorage.MaxFileBytes)), board);
+            board.FileState = problems.Count == 0 ? SaveFileState.Read : SaveFileState.Unreadable;
+            if (problems.Count > 0)
+                Debug.LogWarning("Best scores could not all be read, " + problems.Count.ToString(CultureInfo.InvariantCulture)
+                    + " part(s) left out; the file is kept aside before the board is next saved (" + problems[0] + ")");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        catch (UnauthorizedAccessException e)
         {
             board.Clear();
-            Debug.LogWarning("Best scores could not be read, the board starts empty (" + e.Message + ")");
+            board.FileState = SaveFileState.Forbidden;
+            Debug.LogWarning(CouldNotRead + e.Message + "); the file may not be read, so it is left as it is and the board is not saved");
+        }
+        catch (Exception e) when (e is IOException or JsonException or InvalidDataException)
+        {
+            board.Clear();
+            // A FIFO, device or folder holds no board: it is treated as missing.
+            board.FileState = e is SpecialFileException ? SaveFileState.Missing : SaveFileState.Unreadable;
+            Debug.LogWarning(CouldNotRead + e.Message + ")");
         }
         return board;
     }
 
     public static void Save(BestScoresBoard board)
     {
-        // A data folder that could not be made was reported at start-up; saving is off.
-        if (!Scene.Current.Data.IsAvailable) return;
-        Scene.Current.Data.SaveText(FileName, Write(board), SaveFailed);
+        var data = Scene.Current.Data;
+        // A data folder that could not be made or is held by another copy was reported at start-up; saving is off.
+        if (!data.IsAvailable || board.FileState == SaveFileState.Forbidden) return;
+        if (board.FileState == SaveFileState.Unreadable)
+        {
+            if (!KeepUnreadableFile()) return;
+            board.FileState = SaveFileState.Missing;
+        }
+        if (!FilePlace.Clear(FileName, "best scores file", Debug.LogWarning))
+        {
+            board.FileState = SaveFileState.Forbidden;
+            return;
+        }
+        data.SaveText(FileName, Write(board), SaveFailed, Saved);
     }
 
-    private static readonly Action<Exception> SaveFailed = e => Debug.LogError("Error saving best scores (" + e.Message + ")");
-
-    /// <summary>Fills the board from the text; <see cref="JsonException"/> or <see cref="InvalidDataException"/> when it is damaged.</summary>
-    public static void Read(string text, BestScoresBoard board)
+    private static readonly Action<Exception> SaveFailed = e =>
     {
-        using var document = JsonDocument.Parse(text);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("not an object");
-        if (!TryGetInt(root, "version", out var number) || number != Version) throw new InvalidDataException("unknown version");
-        foreach (var (name, mode) in Modes)
+        Debug.LogError("Error saving best scores (" + e.Message + ")");
+        GameDataScript.NoteWrite(SavedFile.BestScores, failed: true);
+    };
+
+    private static readonly Action Saved = () => GameDataScript.NoteWrite(SavedFile.BestScores, failed: false);
+
+    // As the save's: moved aside before anything is written over it; false (logged) when it could not be, so nothing is written.
+    private static bool KeepUnreadableFile()
+    {
+        var data = Scene.Current.Data;
+        try
         {
-            if (!root.TryGetProperty(name, out var list)) continue;
-            if (list.ValueKind != JsonValueKind.Array) throw new InvalidDataException($"\"{name}\" is not a list");
-            foreach (var item in list.EnumerateArray()) board.Add(mode, ReadEntry(item));
+            if (data.KindOf(FileName) == FileKind.Missing) return true;
+            var aside = data.MoveAside(FileName, LocalStorage.UnreadableTag, Scene.Current.Device.UtcNow, FilePlace.KeptCopies);
+            Debug.LogWarning("The best scores file that could not be read was kept as " + aside);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("Error saving best scores (the file that could not be read could not be moved aside: " + e.Message + ")");
+            return false;
         }
     }
 
-    private static BestScoresBoard.Entry ReadEntry(JsonElement item)
+    /// <summary>
+    /// Fills the board with every game of the text that can be read and returns what could not be (empty
+    /// when all could); <see cref="JsonException"/> or <see cref="InvalidDataException"/> when nothing can be.
+    /// </summary>
+    public static List<string> Read(string text, BestScoresBoard board)
     {
-        if (item.ValueKind != JsonValueKind.Object
-            || !TryGetInt(item, "score", out var points) || points <= 0
-            || !TryGetInt(item, "chef", out var index) || index < 0 || index >= AppConfigurationScript.NUM_OF_CHEFS
-            || !item.TryGetProperty("date", out var date) || date.ValueKind != JsonValueKind.String
-            || !DateOnly.TryParseExact(date.GetString(), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
-            throw new InvalidDataException("a game without a positive score, a known chef and a date");
-        return new BestScoresBoard.Entry(points, index, day);
+        var problems = new List<string>();
+        using var document = JsonDocument.Parse(text);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("not an object");
+        try
+        {
+            if (!JsonFields.TryGetInt(root, "version", out var number, problems) || number != Version) throw new InvalidDataException("unknown version");
+            foreach (var (name, mode) in Modes)
+            {
+                if (!JsonFields.TryGet(root, name, out var list, problems)) continue;
+                if (list.ValueKind != JsonValueKind.Array)
+                {
+                    problems.Add($"\"{name}\" is not a list");
+                    continue;
+                }
+                foreach (var item in list.EnumerateArray())
+                {
+                    if (TryReadEntry(item, out var entry, problems)) board.Add(mode, entry);
+                }
+            }
+        }
+        catch (InvalidOperationException e)
+        {
+            // A key that cannot be read as text (a lone surrogate escape): nothing of the file can be trusted.
+            throw new InvalidDataException(e.Message, e);
+        }
+        return problems;
     }
 
-    private static bool TryGetInt(JsonElement item, string name, out int value)
+    private static bool TryReadEntry(JsonElement item, out BestScoresBoard.Entry entry, List<string> problems)
     {
-        value = 0;
-        return item.TryGetProperty(name, out var element) && element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out value);
+        entry = default;
+        try
+        {
+            if (item.ValueKind == JsonValueKind.Object
+                && JsonFields.TryGetInt(item, "score", out var points, problems) && points > 0
+                && JsonFields.TryGetInt(item, "chef", out var index, problems) && index >= 0 && index < AppConfigurationScript.NUM_OF_CHEFS
+                && JsonFields.TryGet(item, "date", out var date, problems) && date.ValueKind == JsonValueKind.String
+                && DateOnly.TryParseExact(date.GetString(), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+            {
+                entry = new BestScoresBoard.Entry(points, index, day);
+                return true;
+            }
+        }
+        catch (InvalidOperationException e)
+        {
+            problems.Add(e.Message);
+            return false;
+        }
+        problems.Add("a game without a positive score, a known chef and a date");
+        return false;
     }
 
     public static string Write(BestScoresBoard board)

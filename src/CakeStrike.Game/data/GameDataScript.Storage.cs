@@ -27,13 +27,29 @@ public partial class GameDataScript
             Debug.LogError("Error saving data (" + e.Message + ")");
             return;
         }
-        if (mSaveFileState == SaveFileState.Unreadable)
-        {
-            if (!LocalStorage.KeepUnreadableFile()) return;
-            mSaveFileState = SaveFileState.Missing;
-        }
+        // With saving off (reported at start-up) nothing is touched; SavePlayerData returns at once.
+        if (Scene.Data.IsAvailable && !PrepareSaveFile()) return;
         LocalStorage.SavePlayerData(text);
         savedChefIndex = _currentChefIndex;
+    }
+
+    // What the write would lose goes aside first: a file that could not be read, one whose values were
+    // changed on loading, anything not a regular file. False when that failed: nothing is written then.
+    private bool PrepareSaveFile()
+    {
+        if (mSaveFileState == SaveFileState.Unreadable)
+        {
+            if (!LocalStorage.KeepUnreadableFile()) return false;
+            mSaveFileState = SaveFileState.Missing;
+        }
+        else if (mSaveFileState == SaveFileState.ReadWithLosses)
+        {
+            if (!LocalStorage.KeepOriginalFile()) return false;
+            mSaveFileState = SaveFileState.Read;
+        }
+        if (LocalStorage.ClearPlace()) return true;
+        mSaveFileState = SaveFileState.Forbidden;
+        return false;
     }
 
     /// <summary>
@@ -118,6 +134,12 @@ public partial class GameDataScript
         currentChefIndex = chef >= 0 && chef < AppConfigurationScript.NUM_OF_CHEFS ? chef : 0;
         savedChefIndex = _currentChefIndex;
 
+        var lost = SaveLosses.Of(general);
+        if (lost.Count > 0)
+        {
+            Debug.LogWarning("The save file holds values the game cannot keep as they are (" + string.Join(", ", lost) + "); it is copied aside before the next save");
+            if (mSaveFileState == SaveFileState.Read) mSaveFileState = SaveFileState.ReadWithLosses;
+        }
         Debug.Log("Data loaded");
         return true;
     }
@@ -138,7 +160,7 @@ public partial class GameDataScript
 
     public void setLonglValue(XmlElement? element, ref long target, long defaultValue) => target = ReadInteger(element, defaultValue);
 
-    private const NumberStyles Integer = NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign;
+    internal const NumberStyles Integer = NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign;
 
     /// <summary>The default when the element is missing, 0 when its text is no integer of that type.</summary>
     private static T ReadInteger<T>(XmlElement? element, T defaultValue) where T : IBinaryInteger<T> =>

@@ -9,6 +9,9 @@ internal enum SaveFileState
     /// <summary>Read and loaded (or empty): saves replace it.</summary>
     Read,
 
+    /// <summary>Read, but some of it could not be kept (values cut or defaulted, elements dropped): copied aside before the first save.</summary>
+    ReadWithLosses,
+
     /// <summary>There, but its content could not be used: it is moved aside before the first save.</summary>
     Unreadable,
 

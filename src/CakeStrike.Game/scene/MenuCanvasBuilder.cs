@@ -29,6 +29,10 @@ internal static class MenuCanvasBuilder
         ScreenWidgets.RoundButton(scene, bottom, "HighScoreButton", "UI/icon_trophy", 540, 1220)
             .Clicked += () => link.Controller?.OnUIShowLeaderboard();
 
+        // Saving off or a save that failed: one small line on the floor, clear of the chef, while it holds.
+        ScreenWidgets.Label(scene, bottom, "MenuSaveNoticeText", 540, 1835, 940, 40, TextStyle.OnScene, height: 110)
+            .SceneObject.AddComponent(new SaveNoticeScript());
+
         var settings = ScreenWidgets.RoundButton(scene, bottom, "SettingsButton", "UI/icon_settings", 720, 1220);
         settings.Clicked += () => link.Controller?.OnUISettingButtonPressed();
         settings.Pressed += () => link.Controller?.OnUISettingButtonDown();

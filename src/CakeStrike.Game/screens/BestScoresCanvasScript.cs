@@ -4,8 +4,8 @@ using CakeStrike.Engine;
 namespace CakeStrike.Game;
 
 /// <summary>
-/// The best-scores dialog: keeps the board (read once at start-up, written after each game that
-/// makes it) and shows the ten best games of one working mode, the player's own mode when it opens.
+/// The best-scores dialog: shows the ten best games of one working mode of the board the player
+/// data keeps, the player's own mode when it opens.
 /// </summary>
 internal sealed class BestScoresCanvasScript : SceneScript
 {
@@ -21,7 +21,7 @@ internal sealed class BestScoresCanvasScript : SceneScript
     private Sprite? mSelectedTab;
     private Sprite? mOtherTab;
 
-    public BestScoresBoard Board { get; private set; } = new();
+    public BestScoresBoard Board => GameDataScript.Instance!.BestScores;
 
     public GameDataScript.WorkingModeEnum ShownMode { get; private set; }
 
@@ -42,17 +42,7 @@ internal sealed class BestScoresCanvasScript : SceneScript
         mEmptyText = SceneObject.FindChild("BestScoresEmptyText")!.GetComponent<TextLabel>()!;
         mOtherTab = mAdultsTab.Sprite;
         mSelectedTab = Scene.Resources.LoadSprite("UI/button_long_green");
-        Board = BestScoresFile.Load();
-        EventManagerScript.StartListening(EventManagerScript.EVENT__GAME_OVER, OnGameOver);
         ShowMode(GameDataScript.Instance!.workingMode);
-    }
-
-    // The game has its final score and the best score is saved when this arrives.
-    private void OnGameOver(EventArg arg)
-    {
-        var data = GameDataScript.Instance!;
-        var entry = new BestScoresBoard.Entry(data.currentGameScore, data.currentChefIndex, DateOnly.FromDateTime(Scene.Device.UtcNow));
-        if (Board.Add(data.workingMode, entry)) BestScoresFile.Save(Board);
     }
 
     /// <summary>Called each time the dialog is opened: the player's own mode first.</summary>

@@ -32,7 +32,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputMapper _input = new();
     private readonly YoungGarbageSweep _sweep = new();
-    private readonly DesktopSettings _desktop;
+    private readonly CakeStrike.Game.DesktopSettingsFile _desktop;
     private readonly bool _startFullscreen;
     private FullscreenSwitch _fullscreen = null!;
     private SdlEventWatch? _eventWatch;
@@ -47,7 +47,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     private bool _drawnOnce;
     private bool _ending;
 
-    public CakeStrikeGame(Scene scene, EngineOptions options, InputScript? script, IScenePlayer? autoplayer, DesktopSettings desktop, bool fullscreen,
+    public CakeStrikeGame(Scene scene, EngineOptions options, InputScript? script, IScenePlayer? autoplayer, CakeStrike.Game.DesktopSettingsFile desktop, bool fullscreen,
         PictureDecoder? pictures = null, StopSignals? stop = null)
     {
         _pictures = pictures;

@@ -14,7 +14,7 @@ internal static class WindowHost
     public static int Run(EngineOptions options, InputScript? script, Action<Scene> buildScene, IScenePlayer? autoplayer = null, StopSignals? stop = null)
     {
         var openAl = AudioStartup.TryInitialize() ? new OpenAlAudioBackend() : null;
-        var context = EngineSetup.CreateContext(options, (IAudioBackend?)openAl ?? new SilentAudioBackend(), backgroundLoads: true);
+        var context = EngineSetup.CreateContext(options, (IAudioBackend?)openAl ?? new SilentAudioBackend(), backgroundLoads: true, holdFolder: true);
         if (openAl is null) context.Log.Warning("No audio device found, the game runs silent");
         else openAl.Log = context.Log;
         // A save's disk flush can take tens of milliseconds: written on a worker, it holds up no frame.
@@ -25,7 +25,7 @@ internal static class WindowHost
         // Decoded on worker threads while the window opens.
         var pictures = PictureDecoder.Start(scene.Resources);
         _ = Task.Run(GameDataScript.PrepareSaving);
-        var desktop = DesktopSettings.In(context.Data.FolderPath, context.Log);
+        var desktop = new DesktopSettingsFile(context.Data, context.Log, () => context.Device.UtcNow);
         try
         {
             using var game = new CakeStrikeGame(scene, options, script, autoplayer, desktop, options.Fullscreen ?? desktop.ReadFullscreen(), pictures, stop);
@@ -50,6 +50,7 @@ internal static class WindowHost
         {
             context.Data.FinishWrites();
             context.Log.Close();
+            context.FolderLock?.Dispose();
         }
     }
 }

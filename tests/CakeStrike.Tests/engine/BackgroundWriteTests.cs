@@ -104,21 +104,6 @@ public sealed class BackgroundWriteTests : IDisposable
         Assert.Empty(_reported);
     }
 
-    [Fact]
-    public void A_linked_save_is_written_through_to_its_target_from_the_worker_too()
-    {
-        var target = Path.Combine(Directory.CreateDirectory(Path.Combine(_folder, "elsewhere")).FullName, "real-save.txt");
-        File.CreateSymbolicLink(SaveFile, target);
-        var data = new PersistentData(_folder);
-        data.WriteInBackground();
-
-        data.SaveText("save.txt", "new", Report);
-        data.FinishWrites();
-
-        Assert.Equal("new", File.ReadAllText(target));
-        Assert.NotNull(new FileInfo(SaveFile).LinkTarget);
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

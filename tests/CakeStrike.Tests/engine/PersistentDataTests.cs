@@ -1,5 +1,6 @@
 using System.Text;
 using CakeStrike.Engine;
+using CakeStrike.Tests.Support;
 using Xunit;
 
 namespace CakeStrike.Tests.Engine;
@@ -73,21 +74,78 @@ public sealed class PersistentDataTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_linked_file_is_written_through_to_its_target_and_stays_a_link(bool targetExists)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void A_link_in_the_files_place_is_replaced_by_a_regular_file_and_its_target_never_written(bool targetExists, bool background)
     {
         var elsewhere = Directory.CreateDirectory(Path.Combine(_folder, "elsewhere")).FullName;
         var target = Path.Combine(elsewhere, "real-save.txt");
         if (targetExists) File.WriteAllText(target, "old");
         var link = Path.Combine(_folder, "save.txt");
         File.CreateSymbolicLink(link, target);
+        var data = new PersistentData(_folder);
+        if (background) data.WriteInBackground();
 
-        new PersistentData(_folder).WriteText("save.txt", "new");
+        data.SaveText("save.txt", "new", e => throw e);
+        data.FinishWrites();
 
-        Assert.Equal(target, new FileInfo(link).ResolveLinkTarget(returnFinalTarget: true)!.FullName);
-        Assert.Equal("new", File.ReadAllText(target));
-        Assert.Equal(["real-save.txt"], Directory.GetFiles(elsewhere).Select(Path.GetFileName));
+        Assert.Null(new FileInfo(link).LinkTarget);
+        Assert.Equal("new", File.ReadAllText(link));
+        Assert.Equal(targetExists ? ["real-save.txt"] : [], Directory.GetFiles(elsewhere).Select(Path.GetFileName));
+        if (targetExists) Assert.Equal("old", File.ReadAllText(target));
+    }
+
+    [Fact]
+    public void A_data_folder_that_vanished_is_made_again_at_the_next_write()
+    {
+        var folder = Path.Combine(_folder, "data");
+        var data = new PersistentData(folder);
+        data.WriteText("save.txt", "first");
+        Directory.Delete(folder, recursive: true);
+
+        data.WriteText("save.txt", "second");
+
+        Assert.Equal("second", File.ReadAllText(Path.Combine(folder, "save.txt")));
+    }
+
+    /// <summary>What can stand where a file is read: each is refused unread, at once, with its kind.</summary>
+    public static TheoryData<string, FileKind> SpecialFiles => new()
+    {
+        { "fifo", FileKind.Fifo },
+        { "folder", FileKind.Directory },
+        { "link to /dev/zero", FileKind.Device },
+        { "link to a fifo", FileKind.Fifo },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles))]
+    public async Task A_special_file_is_refused_unread_and_never_waited_on(string kind, FileKind expected)
+    {
+        var path = Path.Combine(_folder, "save.txt");
+        SpecialFile.Make(path, kind);
+        var data = new PersistentData(_folder);
+
+        var read = Task.Run(() => data.ReadLines("save.txt", maxBytes: 100));
+
+        Assert.Same(read, await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(10))));
+        var refused = Assert.IsType<SpecialFileException>(read.Exception!.InnerException);
+        Assert.Equal(expected, refused.Kind);
+        Assert.Equal(kind.StartsWith("link", StringComparison.Ordinal) ? FileKind.Link : expected, data.KindOf("save.txt"));
+    }
+
+    [Fact]
+    public void A_copy_aside_leaves_the_file_in_place()
+    {
+        var data = new PersistentData(_folder);
+        data.WriteText("save.txt", "as the player made it");
+
+        var aside = data.CopyAside("save.txt", "original", new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc), keep: 3);
+
+        Assert.Equal("save.txt.original-20260102T030405Z", Path.GetFileName(aside));
+        Assert.Equal("as the player made it", File.ReadAllText(aside));
+        Assert.Equal("as the player made it", File.ReadAllText(Path.Combine(_folder, "save.txt")));
     }
 
     [Fact]
@@ -113,10 +171,14 @@ public sealed class PersistentDataTests : IDisposable
     }
 
     [Fact]
-    public void A_file_moved_aside_gets_the_time_in_its_name_and_only_the_newest_copies_stay()
+    public void A_file_moved_aside_gets_the_time_in_its_name_and_the_oldest_and_the_newest_copies_stay()
     {
         var data = new PersistentData(_folder);
-        var times = new[] { new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc), new DateTime(2026, 1, 2, 3, 4, 6, DateTimeKind.Utc), new DateTime(2026, 1, 2, 3, 4, 6, DateTimeKind.Utc) };
+        var times = new[]
+        {
+            new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc), new DateTime(2026, 1, 2, 3, 4, 6, DateTimeKind.Utc),
+            new DateTime(2026, 1, 2, 3, 4, 6, DateTimeKind.Utc), new DateTime(2026, 1, 2, 3, 4, 7, DateTimeKind.Utc),
+        };
         var moved = new List<string>();
         foreach (var time in times)
         {
@@ -124,7 +186,8 @@ public sealed class PersistentDataTests : IDisposable
             moved.Add(Path.GetFileName(data.MoveAside("save.txt", "unreadable", time, keep: 2)));
         }
 
-        Assert.Equal(["save.txt.unreadable-20260102T030405Z", "save.txt.unreadable-20260102T030406Z", "save.txt.unreadable-20260102T030406Z-2"], moved);
-        Assert.Equal(moved[1..], Directory.GetFiles(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(["save.txt.unreadable-20260102T030405Z", "save.txt.unreadable-20260102T030406Z", "save.txt.unreadable-20260102T030406Z-2",
+            "save.txt.unreadable-20260102T030407Z"], moved);
+        Assert.Equal([moved[0], moved[2], moved[3]], Directory.GetFiles(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 }

@@ -150,14 +150,17 @@ public sealed class PlatformLogTests : IDisposable
         Assert.Equal(" " + typeof(HostileMessage).FullName + " (its text could not be read: no text)", scene.Log.Single(l => l.Level == LogLevel.Warning).Line);
     }
 
-    [SkippableFact]
+    [Fact]
     public void A_log_file_that_fails_while_writing_is_reported_once_and_the_game_goes_on()
     {
-        Skip.IfNot(File.Exists("/dev/full"), "needs a device that is always full");
+        var file = Path.Combine(_folder, "CakeStrike.log");
+        // The full log cannot start over: a folder holds the older log's place.
+        Directory.CreateDirectory(file + ".1");
+        File.WriteAllText(Path.Combine(file + ".1", "inside"), "");
         var heard = new List<string>();
         var stdout = CaptureStdout(() =>
         {
-            var log = new PlatformLog(writeToStdout: true, "/dev/full");
+            var log = new PlatformLog(writeToStdout: true, file, maxFileBytes: 16);
             log.LineWritten += (_, line) => heard.Add(line);
             log.LineWritten += (_, _) => throw new InvalidOperationException("a listener's fault");
             log.LineWritten += (_, line) => heard.Add(line);
@@ -166,7 +169,62 @@ public sealed class PlatformLogTests : IDisposable
         });
 
         var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(["INFO line 0", "WARNING Log file could not be written: /dev/full (No space left on device : '/dev/full')", "INFO line 1", "INFO line 2"], lines);
+        Assert.Equal(4, lines.Length);
+        Assert.Equal(["INFO line 0", "INFO line 1", "INFO line 2"], lines.Where(l => l.StartsWith("INFO", StringComparison.Ordinal)));
+        Assert.StartsWith("WARNING Log file could not be written: " + file + " (", lines[2]);
         Assert.Equal(["line 0", "line 0", "line 1", "line 1", "line 2", "line 2"], heard);
+        Assert.Equal(["INFO line 0"], File.ReadAllLines(file));
+    }
+}
+
+/// <summary>The log file kept across runs, capped, and never written through a link or into a FIFO.</summary>
+public sealed class LogFileTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private string File0 => Path.Combine(_folder, "CakeStrike.log");
+
+    [Fact]
+    public void The_previous_runs_log_is_kept_as_log_1_and_a_full_log_starts_over_keeping_one_older_log()
+    {
+        var first = new PlatformLog(writeToStdout: false, File0);
+        first.Info("first run");
+        first.Close();
+
+        var second = new PlatformLog(writeToStdout: false, File0, maxFileBytes: 40);
+        second.Info("second run, line 1");
+        Assert.Equal(["INFO first run"], File.ReadAllLines(File0 + ".1"));
+        second.Info("second run, line 2");
+        second.Info("second run, line 3");
+        second.Close();
+
+        Assert.Equal(["INFO second run, line 3"], File.ReadAllLines(File0));
+        Assert.Equal(["INFO second run, line 2"], File.ReadAllLines(File0 + ".1"));
+    }
+
+    [Theory]
+    [InlineData("link elsewhere", true)]
+    [InlineData("dangling link", true)]
+    [InlineData("fifo", false)]
+    [InlineData("folder", false)]
+    public void A_log_files_place_holding_no_regular_file_is_never_written_through(string kind, bool written)
+    {
+        Support.SpecialFile.Make(File0, kind);
+        var target = new FileInfo(File0).LinkTarget;
+        var before = target is not null && File.Exists(target) ? File.ReadAllText(target) : null;
+
+        var log = new PlatformLog(writeToStdout: false, File0);
+        log.Info("a line");
+        log.Close();
+
+        if (target is not null)
+        {
+            Assert.Equal(before, File.Exists(target) ? File.ReadAllText(target) : null);
+            Assert.Single(Directory.GetFiles(_folder, "CakeStrike.log.link-*"));
+        }
+        Assert.Equal(written, RegularFile.KindOf(File0) == FileKind.Regular);
+        if (written) Assert.Equal(["INFO a line"], File.ReadAllLines(File0));
     }
 }

@@ -163,8 +163,9 @@ public class DamagedSaveTests
         Assert.NotEqual("damaged\n", File.ReadAllText(scene.SaveFile));
     }
 
+    // Switching between builds with other save keys sets a save aside at every switch: the first one stays.
     [Fact]
-    public void Only_the_newest_kept_saves_stay()
+    public void The_oldest_and_the_newest_kept_saves_stay()
     {
         using var scene = new FoundationScene(utcNow: () => Now);
         foreach (var old in new[] { "20250101T000000Z", "20250201T000000Z", "20250301T000000Z" })
@@ -175,7 +176,14 @@ public class DamagedSaveTests
         data.LoadData();
         data.SaveData();
 
-        Assert.Equal(["vendrolix9", "vendrolix9.unreadable-20250201T000000Z", "vendrolix9.unreadable-20250301T000000Z", Backup],
+        foreach (var old in new[] { "20250401T000000Z" })
+            File.WriteAllText(Path.Combine(scene.DataDir, "vendrolix9.unreadable-" + old), old);
+        File.WriteAllText(scene.SaveFile, "damaged again\n");
+        using var next = new FoundationScene(dataDir: scene.DataDir, utcNow: () => Now.AddDays(1));
+        GameDataScript.Instance!.LoadData();
+        GameDataScript.Instance!.SaveData();
+
+        Assert.Equal(["vendrolix9", "vendrolix9.unreadable-20250101T000000Z", "vendrolix9.unreadable-20250401T000000Z", Backup, "vendrolix9.unreadable-20260305T050607Z"],
             Directory.GetFiles(scene.DataDir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 

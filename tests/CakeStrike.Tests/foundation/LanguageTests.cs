@@ -14,6 +14,7 @@ public class LanguageTests
         "MENU_PLAY", "MENU_HOLD_FOR_SETTINGS", "PAUSE_TITLE", "PAUSE_RESUME", "SETTINGS_TITLE", "SETTINGS_KIDS", "SETTINGS_ADULTS",
         "SETTINGS_SOUND", "SETTINGS_MUSIC", "SHOP_TITLE", "SHOP_SELECT", "SHOP_TOTAL", "SHOP_BEST", "GAME_OVER_PLAY_AGAIN", "TAP_LEFT_RIGHT",
         "FIRST_GAME_TIPS", "FIRST_GAME_TIPS_KIDS", "NEW_BEST", "BEST_SCORES_TITLE", "BEST_SCORES_EMPTY",
+        "SAVING_OFF_OTHER_COPY", "SAVING_OFF_NO_FOLDER", "SAVE_FAILED",
     ];
 
     private static readonly string[] LanguageNames = ["English", "German", "French", "Spanish", "Italian", "Portuguese", "Russian", "Polish"];

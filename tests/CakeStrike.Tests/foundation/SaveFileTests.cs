@@ -126,14 +126,18 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void An_unwritable_data_folder_logs_the_save_error_and_the_game_goes_on()
+    public void A_folder_in_the_save_files_place_is_set_aside_whole_and_the_save_written()
     {
         using var scene = new FoundationScene();
-        Directory.CreateDirectory(scene.SaveFile); // a folder where the file should be: the move over it fails
+        Directory.CreateDirectory(scene.SaveFile);
+        File.WriteAllText(Path.Combine(scene.SaveFile, "inside"), "the player's");
+        GameDataScript.Instance!.LoadData();
         GameDataScript.Instance!.SaveData();
-        var error = Assert.Single(scene.MessagesAt(LogLevel.Error));
-        Assert.StartsWith("Error saving data (", error);
-        Assert.Equal(0, GameDataScript.Instance!.bestScoreAdults);
+
+        Assert.Empty(scene.MessagesAt(LogLevel.Error));
+        var aside = Assert.Single(Directory.GetDirectories(scene.DataDir, "vendrolix9.unreadable-*"));
+        Assert.Equal("the player's", File.ReadAllText(Path.Combine(aside, "inside")));
+        Assert.True(File.Exists(scene.SaveFile));
     }
 
     [Fact]

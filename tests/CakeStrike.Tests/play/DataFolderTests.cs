@@ -61,18 +61,25 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void A_linked_save_is_written_through_to_its_target()
+    public void A_linked_save_is_read_through_but_set_aside_and_its_target_never_written()
     {
         var dataDir = Directory.CreateDirectory(Path.Combine(_folder, "data")).FullName;
         var target = Path.Combine(Directory.CreateDirectory(Path.Combine(_folder, "synced")).FullName, "cakestrike-save");
+        var (pass, salt) = SaveFileCipher.DeploymentSettings();
+        var before = SaveFileCipher.Encipher("<root><general><totalCakes>500</totalCakes></general></root>", pass, salt) + "\n";
+        File.WriteAllText(target, before);
         File.CreateSymbolicLink(Path.Combine(dataDir, "vendrolix9"), target);
 
         var (code, lines) = Play(dataDir);
 
         Assert.Equal(0, code);
         Assert.Empty(At(lines, "ERROR"));
-        Assert.Equal(target, new FileInfo(Path.Combine(dataDir, "vendrolix9")).LinkTarget);
-        Assert.True(Saved(target).Total > 0);
+        Assert.Equal(before, File.ReadAllText(target));
+        var aside = Assert.Single(Directory.GetFiles(dataDir, "vendrolix9.link-*"));
+        Assert.Equal(target, new FileInfo(aside).LinkTarget);
+        Assert.Null(new FileInfo(Path.Combine(dataDir, "vendrolix9")).LinkTarget);
+        Assert.True(Saved(Path.Combine(dataDir, "vendrolix9")).Total > 500);
+        Assert.Contains(At(lines, "WARNING"), l => l.StartsWith("The save file was a symbolic link; it was kept as " + aside, StringComparison.Ordinal));
     }
 
     [Fact]

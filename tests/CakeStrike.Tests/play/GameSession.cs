@@ -10,9 +10,10 @@ namespace CakeStrike.Tests.Play;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    public GameSession(int seed = 1234, string? dataDir = null, Action<Scene>? build = null)
+    public GameSession(int seed = 1234, string? dataDir = null, Action<Scene>? build = null, Func<string, PersistentData>? data = null,
+        bool holdFolder = false)
     {
-        Game = new TestGame(seed, dataDir: dataDir, build: build);
+        Game = new TestGame(seed, dataDir: dataDir, build: build, data: data, holdFolder: holdFolder);
         Game.Frame();
     }
 

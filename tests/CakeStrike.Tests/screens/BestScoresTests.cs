@@ -1,5 +1,6 @@
 using CakeStrike.Engine;
 using CakeStrike.Game;
+using CakeStrike.Tests.Foundation;
 using CakeStrike.Tests.Play;
 using CakeStrike.Tests.Support;
 using Xunit;
@@ -24,43 +25,102 @@ public sealed class BestScoresTests : IDisposable
 
     private static BestScoresBoard BoardOf(TestGame game) => game.Script<BestScoresCanvasScript>().Board;
 
+
     private static readonly DateOnly Day = new(2026, 12, 23);
 
-    public static TheoryData<string> DamagedFiles => new()
+    private const string Empty = "Best scores could not be read, the board starts empty (";
+    private const string Partly = "Best scores could not all be read, ";
+
+    /// <summary>Damaged boards: what is left of each mode's scores, and how the one warning begins.</summary>
+    public static TheoryData<string, int[], int[], string> DamagedFiles => new()
     {
-        "",
-        "not json at all",
-        "{\"version\": 1, \"Adults\": [{\"score\": 12, \"chef\": 0, \"date\": \"2026-12-23\"}",
-        "[]",
-        "{}",
-        "{\"version\": 2, \"Adults\": []}",
-        "{\"version\": \"1\"}",
-        "{\"version\": 1, \"Adults\": {\"score\": 12}}",
-        "{\"version\": 1, \"Adults\": [{\"score\": -4, \"chef\": 0, \"date\": \"2026-12-23\"}]}",
-        "{\"version\": 1, \"Adults\": [{\"score\": 12.5, \"chef\": 0, \"date\": \"2026-12-23\"}]}",
-        "{\"version\": 1, \"Kids\": [{\"score\": 12, \"chef\": 3, \"date\": \"2026-12-23\"}]}",
-        "{\"version\": 1, \"Kids\": [{\"score\": 12, \"chef\": 0, \"date\": \"23.12.2026\"}]}",
-        "{\"version\": 1, \"Kids\": [{\"score\": 12, \"chef\": 0}]}",
-        "{\"version\": 1, \"Kids\": [{\"score\": \"12\", \"chef\": 0, \"date\": \"2026-12-23\"}]}",
-        // A good game before a bad one: nothing of the file is kept.
-        "{\"version\": 1, \"Adults\": [{\"score\": 30, \"chef\": 1, \"date\": \"2026-12-22\"}, 7]}",
-        "\u0000\u0001\u00ff binary",
+        { "", [], [], Empty },
+        { "not json at all", [], [], Empty },
+        { "{\"version\": 1, \"Adults\": [{\"score\": 12, \"chef\": 0, \"date\": \"2026-12-23\"}", [], [], Empty },
+        { "[]", [], [], Empty },
+        { "{}", [], [], Empty },
+        { "{\"version\": 2, \"Adults\": []}", [], [], Empty },
+        { "{\"version\": \"1\"}", [], [], Empty },
+        { "\u0000\u0001\u00ff binary", [], [], Empty },
+        { "{\"version\": 1, \"\\ud800\": [], \"Adults\": []}", [], [], Empty },
+        { "{\"version\": 1, \"Adults\": {\"score\": 12}, \"Kids\": [{\"score\": 4, \"chef\": 0, \"date\": \"2026-12-23\"}]}", [], [4], Partly },
+        { "{\"version\": 1, \"Adults\": [{\"score\": -4, \"chef\": 0, \"date\": \"2026-12-23\"}]}", [], [], Partly },
+        { "{\"version\": 1, \"Adults\": [{\"score\": 12.5, \"chef\": 0, \"date\": \"2026-12-23\"}]}", [], [], Partly },
+        { "{\"version\": 1, \"Kids\": [{\"score\": 12, \"chef\": 3, \"date\": \"2026-12-23\"}]}", [], [], Partly },
+        { "{\"version\": 1, \"Kids\": [{\"score\": 12, \"chef\": 0, \"date\": \"23.12.2026\"}]}", [], [], Partly },
+        { "{\"version\": 1, \"Kids\": [{\"score\": 12, \"chef\": 0}]}", [], [], Partly },
+        { "{\"version\": 1, \"Kids\": [{\"score\": \"12\", \"chef\": 0, \"date\": \"2026-12-23\"}]}", [], [], Partly },
+        // Every good game is kept beside a bad one.
+        { "{\"version\": 1, \"Adults\": [{\"score\": 30, \"chef\": 1, \"date\": \"2026-12-22\"}, 7]}", [30], [], Partly },
+        { "{\"version\": 1, \"Adults\": [{\"score\": 5, \"chef\": 0, \"date\": \"\\ud800\"}, {\"score\": 7, \"chef\": 1, \"date\": \"2026-12-23\"}]}", [7], [], Partly },
+        { "{\"version\": 1, \"Adults\": [{\"score\": 5, \"\\udc00\": 1, \"chef\": 0, \"date\": \"2026-12-23\"}, {\"score\": 8, \"chef\": 1, \"date\": \"2026-12-23\"}]}", [8], [], Partly },
+        // A key given twice counts the first time.
+        { "{\"version\": 1, \"Adults\": [{\"score\": 30, \"chef\": 1, \"date\": \"2026-12-22\"}], \"Adults\": [{\"score\": 40, \"chef\": 1, \"date\": \"2026-12-22\"}]}", [30], [], Partly },
+        { "{\"version\": 1, \"Adults\": [{\"score\": 30, \"score\": 31, \"chef\": 1, \"date\": \"2026-12-22\"}, {\"score\": 6, \"chef\": 0, \"date\": \"2026-12-22\"}]}", [30, 6], [], Partly },
+        { "{\"version\": 1, \"Kids\": [" + string.Join(", ", Enumerable.Repeat("{\"score\": 1, \"chef\": 0, \"date\": \"2026-12-22\"}", 40_000)) + "]}", [], [],
+            Empty + "the file is " },
     };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_gives_an_empty_board_and_one_warning(string content)
+    public void A_damaged_file_keeps_every_game_it_can_read_warns_once_and_is_set_aside_before_the_board_is_written(string content, int[] adults,
+        int[] kids, string warning)
     {
         File.WriteAllText(BoardFile, content);
-        using var game = new TestGame(dataDir: _dataDir);
-        game.Frame();
+        using var session = new GameSession(dataDir: _dataDir);
+        var game = session.Game;
 
-        Assert.Empty(BoardOf(game).Of(Mode.Adults));
-        Assert.Empty(BoardOf(game).Of(Mode.Kids));
-        var warning = Assert.Single(game.Log, l => l.Line.Contains("Best scores"));
-        Assert.Equal(LogLevel.Warning, warning.Level);
-        Assert.Contains("Best scores could not be read, the board starts empty (", warning.Line);
-        Assert.Equal(State.MainMenu, game.Script<GameManagerScript>().GameState);
+        Assert.Equal(adults, BoardOf(game).Of(Mode.Adults).Select(e => e.Score));
+        Assert.Equal(kids, BoardOf(game).Of(Mode.Kids).Select(e => e.Score));
+        var line = Assert.Single(game.Log, l => l.Line.Contains("Best scores"));
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.StartsWith(warning, TestGame.StripTimeStamp(line.Line));
+        Assert.Equal(State.MainMenu, session.State);
+
+        EndWithScore(session, 9);
+
+        var aside = Assert.Single(Directory.GetFiles(_dataDir, BestScoresFile.FileName + ".unreadable-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        var written = new BestScoresBoard();
+        Assert.Empty(BestScoresFile.Read(File.ReadAllText(BoardFile), written));
+        Assert.Equal(adults.Append(9).Order().Reverse(), written.Of(Mode.Adults).Select(e => e.Score));
+        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
+    }
+
+    private static void EndWithScore(GameSession session, int score)
+    {
+        session.StartGame();
+        session.Game.Step(1.5f);
+        session.Data.currentGameScore = score;
+        session.Controller.EndGame(Constants.GameOverReasonsEnum.HitOnHead);
+    }
+
+    [Fact]
+    public void A_board_that_may_not_be_read_is_left_as_it_is_and_never_written()
+    {
+        File.WriteAllText(BoardFile, "kept as it is");
+        FailingPersistentData? folder = null;
+        using var session = new GameSession(dataDir: _dataDir, data: dir => folder = new FailingPersistentData(dir) { FailRead = true });
+
+        EndWithScore(session, 9);
+
+        Assert.Equal("kept as it is", File.ReadAllText(BoardFile));
+        Assert.Equal([BestScoresFile.FileName], Directory.GetFiles(_dataDir, BestScoresFile.FileName + "*").Select(Path.GetFileName));
+        Assert.Contains(session.Game.Messages, m => m.StartsWith("Best scores could not be read, the board starts empty (", StringComparison.Ordinal)
+            && m.EndsWith("the file may not be read, so it is left as it is and the board is not saved", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Temporary_files_a_cut_off_write_of_the_board_left_are_removed_at_the_next_start()
+    {
+        var leftover = Path.Combine(_dataDir, $".{BestScoresFile.FileName}.{Guid.NewGuid():N}.tmp");
+        File.WriteAllText(leftover, "half a board");
+        File.SetLastWriteTimeUtc(leftover, DateTime.UtcNow.AddSeconds(-30));
+
+        using var session = new GameSession(dataDir: _dataDir);
+
+        Assert.False(File.Exists(leftover));
+        Assert.Contains("Removed 1 temporary best-scores files left by an interrupted write", session.Game.Messages);
     }
 
     [Fact]

@@ -10,14 +10,26 @@ namespace CakeStrike.Tests.Support;
 public sealed class TestGame : IDisposable
 {
     /// <param name="resourceRoot">Another Resources folder, for a fixture with its own files.</param>
+    /// <param name="data">Another data folder object on the folder (one that fails on demand).</param>
+    /// <param name="holdFolder">Holds the data folder as a command-line run does: a second game on it saves nothing.</param>
     public TestGame(int seed = 1234, string language = "English", string? dataDir = null, Action<Scene>? build = null, int fps = 60,
-        string? resourceRoot = null)
+        string? resourceRoot = null, Func<string, PersistentData>? data = null, bool holdFolder = false)
     {
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "cakestrike-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Audio = new RecordingAudioBackend();
         var options = new EngineOptions { Headless = true, Seed = seed, DataDir = DataDir, Language = language, Fps = fps };
-        Context = EngineSetup.CreateContext(options, Audio, backgroundLoads: false, resourceRoot);
+        var context = EngineSetup.CreateContext(options, Audio, backgroundLoads: false, resourceRoot, holdFolder);
+        Context = data is null ? context : new EngineContext
+        {
+            Device = context.Device,
+            Data = data(context.Data.FolderPath),
+            Log = context.Log,
+            Resources = context.Resources,
+            Audio = context.Audio,
+            Random = context.Random,
+            FolderLock = context.FolderLock,
+        };
         Context.Log.LineWritten += (level, line) => Log.Add((level, line));
         Scene = new Scene(Context);
         (build ?? GameSceneBuilder.Build)(Scene);
@@ -67,6 +79,7 @@ public sealed class TestGame : IDisposable
 
     public void Dispose()
     {
+        Context.FolderLock?.Dispose();
         try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -1,0 +1,11 @@
+namespace CakeStrike.Game;
+
+/// <summary>What a game that has just ended leaves for the files: its mode, final score and level, chef, strikes, reason and time (UTC).</summary>
+internal readonly record struct FinishedGame(
+    GameDataScript.WorkingModeEnum Mode,
+    int Score,
+    int Level,
+    int Chef,
+    int CakesStruck,
+    Constants.GameOverReasonsEnum Reason,
+    DateTime EndedUtc);
