@@ -16,6 +16,7 @@ public sealed partial class Scene
     public void Step(float deltaTime)
     {
         _callbackDepth++;
+        InFrame = true;
         try
         {
             Clock.TimeExact += deltaTime;
@@ -23,6 +24,7 @@ public sealed partial class Scene
             Clock.FrameCount++;
 
             Input.BeginFrame();
+            FrameWatcher?.FrameBegan(deltaTime, Input.FrameInput);
             _pointer.RouteQueuedEvents();
             PressShortcuts();
 
@@ -41,9 +43,16 @@ public sealed partial class Scene
         }
         finally
         {
+            InFrame = false;
             EndCallbacks();
         }
     }
+
+    /// <summary>A frame is being stepped (false between two frames).</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Hears each frame's input and what reaches the game between frames (a recorder).</summary>
+    public IFrameWatcher? FrameWatcher { get; set; }
 
     private void StartNewScripts()
     {
@@ -101,6 +110,7 @@ public sealed partial class Scene
     /// <summary>The app lost (true) or regained (false) focus: every active script hears it.</summary>
     public void NotifyAppPause(bool paused)
     {
+        FrameWatcher?.AppPaused(paused);
         _callbackDepth++;
         try
         {

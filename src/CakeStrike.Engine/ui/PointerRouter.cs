@@ -23,6 +23,7 @@ internal sealed class PointerRouter(Scene scene)
             // An app on its way out takes no more presses, even those already queued for this frame.
             if (scene.QuitRequested) break;
             var e = events[i];
+            scene.Input.PointerEventsRouted = i + 1;
             try
             {
                 if (e.IsDown) Press(e.Point);

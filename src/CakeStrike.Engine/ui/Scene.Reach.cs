@@ -50,7 +50,7 @@ public sealed partial class Scene
             var targetOrder = int.MinValue;
             for (var i = 0; i < _roots.Count; i++) FindShortcutTarget(_roots[i], (Key)key, ref target, ref targetOrder);
             if (target is not { Interactable: true }) continue;
-            try { target.Click(); }
+            try { target.Tap(); }
             catch (Exception e) { Log.Exception(e); }
         }
     }
