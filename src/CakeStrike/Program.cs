@@ -27,6 +27,7 @@ internal static class Program
             Console.Error.WriteLine(error);
             return 1;
         }
+        if (options.ReplayFile is not null && options.Headless) return ReplayRun.Headless(options, Console.Out, Console.Error);
         if (options.Benchmark) return options.EngineBenchmark ? EngineBenchmark.Run(options) : PlayBenchmark.Run(options);
 
         // A broken script is reported before anything starts, in either host.

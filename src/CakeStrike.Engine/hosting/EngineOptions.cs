@@ -4,7 +4,8 @@ namespace CakeStrike.Engine;
 
 /// <summary>
 /// The command line: --headless, --fps N, --seconds S, --seed N, --data-dir DIR, --language NAME,
-/// --input FILE, --autoplay, --autoplay-rate N|max, --autoplay-games N, --windowed, --fullscreen, --benchmark [engine], --help.
+/// --input FILE, --autoplay, --autoplay-rate N|max, --autoplay-games N, --date YYYY-MM-DD, --replay FILE, --windowed, --fullscreen,
+/// --benchmark [engine], --help.
 /// </summary>
 public sealed record EngineOptions
 {
@@ -42,6 +43,12 @@ public sealed record EngineOptions
     public const float MaxSeconds = 10 * 24 * 3600;
     public bool Help { get; init; }
 
+    /// <summary>--date YYYY-MM-DD: the day the run takes as today (the daily game's line).</summary>
+    public DateOnly? Date { get; init; }
+
+    /// <summary>--replay FILE: plays the recorded game again instead of the game.</summary>
+    public string? ReplayFile { get; init; }
+
     public static string Usage => """
         Usage: CakeStrike [options]
           --headless        run without a window at a fixed frame time
@@ -57,6 +64,8 @@ public sealed record EngineOptions
           --autoplay-games N  end the run after N autoplayed games
           --windowed        open in a window this time (F11 or Alt+Enter switches)
           --fullscreen      open fullscreen this time
+          --date YYYY-MM-DD the day taken as today (the daily game), e.g. 2026-12-23
+          --replay FILE     play a recorded game again (headless or in the window) and quit
           --benchmark       measure real play with the autoplayer and quit
           --benchmark engine  measure the engine's frame loop on a synthetic scene
           --help            show this text
@@ -92,7 +101,8 @@ public sealed record EngineOptions
     }
 
     private static bool IsValueOption(string name) =>
-        name is "--fps" or "--seconds" or "--seed" or "--data-dir" or "--language" or "--input" or "--autoplay-rate" or "--autoplay-games";
+        name is "--fps" or "--seconds" or "--seed" or "--data-dir" or "--language" or "--input" or "--autoplay-rate" or "--autoplay-games"
+            or "--date" or "--replay";
 
     private string? TryApply(string name, string value, out EngineOptions result)
     {
@@ -112,6 +122,10 @@ public sealed record EngineOptions
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) return "a whole number";
                 result = this with { Seed = seed };
+                return null;
+            case "--date":
+                if (!DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)) return "a day as YYYY-MM-DD";
+                result = this with { Date = day };
                 return null;
             case "--autoplay-games":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var games) || games <= 0) return "a whole number above 0";
@@ -133,6 +147,7 @@ public sealed record EngineOptions
                 {
                     "--data-dir" => this with { DataDir = value },
                     "--language" => this with { Language = value },
+                    "--replay" => this with { ReplayFile = value },
                     _ => this with { InputFile = value },
                 };
                 return null;

@@ -10,26 +10,30 @@ namespace CakeStrike.Engine;
 /// </summary>
 internal sealed class BackgroundWrites
 {
-    private readonly Action<string, string> _write;
-
     // Guards the queue; the write under way stays at its head until it is done.
     private readonly object _gate = new();
-    private readonly Queue<(string Path, string Text, Action<Exception> OnFailure, Action? OnSuccess)> _queue = new();
+    private readonly Queue<(Action Work, Action<Exception> OnFailure, Action? OnSuccess)> _queue = new();
     private readonly ConcurrentQueue<(ExceptionDispatchInfo? Error, Action<Exception> Report, Action? OnSuccess)> _reports = new();
 
-    public BackgroundWrites(Action<string, string> write)
+    private readonly Thread _worker;
+
+    public BackgroundWrites()
     {
-        _write = write;
         // Started once, here: a pool thread started at the moment of a save can hold up the frame
         // that queued it for milliseconds on a busy machine.
-        new Thread(Run) { IsBackground = true, Name = "Background writes" }.Start();
+        _worker = new Thread(Run) { IsBackground = true, Name = "Background writes" };
+        _worker.Start();
     }
 
-    public void Queue(string path, string text, Action<Exception> onFailure, Action? onSuccess = null)
+    /// <summary>The caller is the worker itself, doing queued work: nothing is to wait for the queue then.</summary>
+    public bool OnWorker => Thread.CurrentThread == _worker;
+
+    /// <summary>Queues a write (or other work on the folder) to be done after everything queued before it.</summary>
+    public void Queue(Action work, Action<Exception> onFailure, Action? onSuccess = null)
     {
         lock (_gate)
         {
-            _queue.Enqueue((path, text, onFailure, onSuccess));
+            _queue.Enqueue((work, onFailure, onSuccess));
             Monitor.PulseAll(_gate);
         }
     }
@@ -60,7 +64,7 @@ internal sealed class BackgroundWrites
     {
         while (true)
         {
-            (string Path, string Text, Action<Exception> OnFailure, Action? OnSuccess) next;
+            (Action Work, Action<Exception> OnFailure, Action? OnSuccess) next;
             lock (_gate)
             {
                 while (_queue.Count == 0) Monitor.Wait(_gate);
@@ -68,7 +72,7 @@ internal sealed class BackgroundWrites
             }
             try
             {
-                _write(next.Path, next.Text);
+                next.Work();
                 if (next.OnSuccess is not null) _reports.Enqueue((null, next.OnFailure, next.OnSuccess));
             }
             catch (Exception e)

@@ -35,6 +35,9 @@ public sealed class Input
         }
     }
 
+    /// <summary>The keys that were held when this frame began, before it took its input (bits as <see cref="HeldKeys"/>).</summary>
+    public int HeldKeysBeforeFrame { get; private set; }
+
     /// <summary>Makes exactly these keys held (bits as <see cref="HeldKeys"/>), as if they had gone down earlier: no press.</summary>
     public void HoldKeys(int mask)
     {
@@ -76,6 +79,7 @@ public sealed class Input
     internal void BeginFrame()
     {
         Array.Clear(_wentDown);
+        HeldKeysBeforeFrame = HeldKeys;
         _taken.Clear();
         PointerEventsRouted = 0;
         var taken = 0;

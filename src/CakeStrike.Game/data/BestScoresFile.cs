@@ -1,141 +1,37 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
-using CakeStrike.Engine;
 
 namespace CakeStrike.Game;
 
 /// <summary>
 /// The best-scores board in a file of its own beside the save, as JSON:
-/// {"version": 1, "Kids": [{"score": 12, "chef": 0, "date": "2026-12-23"}, ...], "Adults": [...]}.
-/// Read as the save is: size-capped, regular files only. Every game that can be read is kept; a file
-/// with anything that could not be read is set aside as "best_scores.json.unreadable-UTCTIME" before
-/// the board is next written, and one that may not be read is left as it is and never written. The
-/// file is replaced in one step, so a write cut off half-way leaves the previous board whole.
+/// {"version": 1, "Kids": [{"score": 12, "chef": 0, "date": "2026-12-23"}, ...], "Adults": [...]},
+/// read and written by the rules of <see cref="BoardFileRules"/>.
 /// </summary>
 internal static class BestScoresFile
 {
     public const string FileName = "best_scores.json";
-    private const int Version = 1;
-    private const string DateFormat = "yyyy-MM-dd";
-    private const string CouldNotRead = "Best scores could not be read, the board starts empty (";
 
-    private static readonly (string Name, GameDataScript.WorkingModeEnum Mode)[] Modes =
-    [
-        ("Kids", GameDataScript.WorkingModeEnum.Kids),
-        ("Adults", GameDataScript.WorkingModeEnum.Adults),
-    ];
+    private static readonly BoardFileRules Rules = new(FileName, "Best scores", SavedFile.BestScores);
 
     public static BestScoresBoard Load()
     {
         var board = new BestScoresBoard();
-        var data = Scene.Current.Data;
-        var removed = FilePlace.RemoveLeftovers(FileName);
-        if (removed > 0)
-            Debug.Log("Removed " + removed.ToString(CultureInfo.InvariantCulture) + " temporary best-scores files left by an interrupted write");
-        try
-        {
-            if (!data.Exists(FileName)) return board;
-            var problems = Read(string.Join("\n", data.ReadLines(FileName, LocalStorage.MaxFileBytes)), board);
-            board.FileState = problems.Count == 0 ? SaveFileState.Read : SaveFileState.Unreadable;
-            if (problems.Count > 0)
-                Debug.LogWarning("Best scores could not all be read, " + problems.Count.ToString(CultureInfo.InvariantCulture)
-                    + " part(s) left out; the file is kept aside before the board is next saved (" + problems[0] + ")");
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            board.Clear();
-            board.FileState = SaveFileState.Forbidden;
-            Debug.LogWarning(CouldNotRead + e.Message + "); the file may not be read, so it is left as it is and the board is not saved");
-        }
-        catch (Exception e) when (e is IOException or JsonException or InvalidDataException)
-        {
-            board.Clear();
-            // A FIFO, device or folder holds no board: it is treated as missing.
-            board.FileState = e is SpecialFileException ? SaveFileState.Missing : SaveFileState.Unreadable;
-            Debug.LogWarning(CouldNotRead + e.Message + ")");
-        }
+        board.FileState = Rules.Load(text => Read(text, board), board.Clear);
         return board;
     }
 
-    public static void Save(BestScoresBoard board)
-    {
-        var data = Scene.Current.Data;
-        // A data folder that could not be made or is held by another copy was reported at start-up; saving is off.
-        if (!data.IsAvailable || board.FileState == SaveFileState.Forbidden) return;
-        if (board.FileState == SaveFileState.Unreadable)
-        {
-            if (!KeepUnreadableFile()) return;
-            board.FileState = SaveFileState.Missing;
-        }
-        if (!FilePlace.Clear(FileName, "best scores file", Debug.LogWarning))
-        {
-            board.FileState = SaveFileState.Forbidden;
-            return;
-        }
-        data.SaveText(FileName, Write(board), SaveFailed, Saved);
-    }
-
-    private static readonly Action<Exception> SaveFailed = e =>
-    {
-        Debug.LogError("Error saving best scores (" + e.Message + ")");
-        GameDataScript.NoteWrite(SavedFile.BestScores, failed: true);
-    };
-
-    private static readonly Action Saved = () => GameDataScript.NoteWrite(SavedFile.BestScores, failed: false);
-
-    // As the save's: moved aside before anything is written over it; false (logged) when it could not be, so nothing is written.
-    private static bool KeepUnreadableFile()
-    {
-        var data = Scene.Current.Data;
-        try
-        {
-            if (data.KindOf(FileName) == FileKind.Missing) return true;
-            var aside = data.MoveAside(FileName, LocalStorage.UnreadableTag, Scene.Current.Device.UtcNow, FilePlace.KeptCopies);
-            Debug.LogWarning("The best scores file that could not be read was kept as " + aside);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError("Error saving best scores (the file that could not be read could not be moved aside: " + e.Message + ")");
-            return false;
-        }
-    }
+    public static void Save(BestScoresBoard board) => board.FileState = Rules.Save(board.FileState, () => Write(board));
 
     /// <summary>
     /// Fills the board with every game of the text that can be read and returns what could not be (empty
     /// when all could); <see cref="JsonException"/> or <see cref="InvalidDataException"/> when nothing can be.
     /// </summary>
-    public static List<string> Read(string text, BestScoresBoard board)
-    {
-        var problems = new List<string>();
-        using var document = JsonDocument.Parse(text);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("not an object");
-        try
+    public static List<string> Read(string text, BestScoresBoard board) =>
+        BoardFileRules.Read(text, (mode, item, problems) =>
         {
-            if (!JsonFields.TryGetInt(root, "version", out var number, problems) || number != Version) throw new InvalidDataException("unknown version");
-            foreach (var (name, mode) in Modes)
-            {
-                if (!JsonFields.TryGet(root, name, out var list, problems)) continue;
-                if (list.ValueKind != JsonValueKind.Array)
-                {
-                    problems.Add($"\"{name}\" is not a list");
-                    continue;
-                }
-                foreach (var item in list.EnumerateArray())
-                {
-                    if (TryReadEntry(item, out var entry, problems)) board.Add(mode, entry);
-                }
-            }
-        }
-        catch (InvalidOperationException e)
-        {
-            // A key that cannot be read as text (a lone surrogate escape): nothing of the file can be trusted.
-            throw new InvalidDataException(e.Message, e);
-        }
-        return problems;
-    }
+            if (TryReadEntry(item, out var entry, problems)) board.Add(mode, entry);
+        });
 
     private static bool TryReadEntry(JsonElement item, out BestScoresBoard.Entry entry, List<string> problems)
     {
@@ -145,8 +41,7 @@ internal static class BestScoresFile
             if (item.ValueKind == JsonValueKind.Object
                 && JsonFields.TryGetInt(item, "score", out var points, problems) && points > 0
                 && JsonFields.TryGetInt(item, "chef", out var index, problems) && index >= 0 && index < AppConfigurationScript.NUM_OF_CHEFS
-                && JsonFields.TryGet(item, "date", out var date, problems) && date.ValueKind == JsonValueKind.String
-                && DateOnly.TryParseExact(date.GetString(), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+                && BoardFileRules.TryReadDay(item, "date", out var day, problems))
             {
                 entry = new BestScoresBoard.Entry(points, index, day);
                 return true;
@@ -161,22 +56,7 @@ internal static class BestScoresFile
         return false;
     }
 
-    public static string Write(BestScoresBoard board)
-    {
-        var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"{{\"version\": {Version}");
-        foreach (var (name, mode) in Modes)
-        {
-            text.Append(",\n\"").Append(name).Append("\": [");
-            var entries = board.Of(mode);
-            for (var i = 0; i < entries.Count; i++)
-            {
-                var e = entries[i];
-                text.Append(i == 0 ? "\n  " : ",\n  ");
-                text.Append(CultureInfo.InvariantCulture, $"{{\"score\": {e.Score}, \"chef\": {e.Chef}, \"date\": \"{e.Date.ToString(DateFormat, CultureInfo.InvariantCulture)}\"}}");
-            }
-            text.Append(']');
-        }
-        return text.Append("}\n").ToString();
-    }
+    public static string Write(BestScoresBoard board) =>
+        BoardFileRules.Write(board.Of, static (text, e) => text.Append(CultureInfo.InvariantCulture,
+            $"{{\"score\": {e.Score}, \"chef\": {e.Chef}, \"date\": \"{e.Date.ToString(BoardFileRules.DayFormat, CultureInfo.InvariantCulture)}\"}}"));
 }

@@ -8,4 +8,11 @@ internal readonly record struct FinishedGame(
     int Chef,
     int CakesStruck,
     Constants.GameOverReasonsEnum Reason,
-    DateTime EndedUtc);
+    DateTime EndedUtc)
+{
+    /// <summary>What it takes to watch the game again; none when it could not be recorded.</summary>
+    public GameRecording? Recording { get; init; }
+
+    /// <summary>The day of a daily game; none for an ordinary one.</summary>
+    public DateOnly? DailyDay { get; init; }
+}

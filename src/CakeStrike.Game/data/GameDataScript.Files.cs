@@ -7,21 +7,61 @@ namespace CakeStrike.Game;
 public partial class GameDataScript
 {
     private BestScoresBoard? mBestScores;
+    private DailyBoard? mDailyScores;
     private bool mProgressSaveFailed;
     private bool mBestScoresSaveFailed;
+    private bool mDailyScoresSaveFailed;
 
     /// <summary>The best-scores board, read from its file at first use.</summary>
     internal BestScoresBoard BestScores => mBestScores ??= BestScoresFile.Load();
 
+    /// <summary>The daily board, read from its file at first use, holding what it keeps as of today.</summary>
+    internal DailyBoard DailyScores
+    {
+        get
+        {
+            var today = Scene.Device.Today;
+            if (mDailyScores is null) return mDailyScores = DailyScoresFile.Load(today);
+            mDailyScores.KeepPlaces(today);
+            return mDailyScores;
+        }
+    }
+
     /// <summary>
     /// The one way a finished game's results reach the files, each through the data folder's writer
-    /// and so in this order: the save (the lasting fields, already updated by the game), then the board.
+    /// and so in this order: the save (the lasting fields, already updated by the game), the board,
+    /// the daily board for a daily game, and the game's recording, kept as the last game's and
+    /// under the name of each board entry it made; recordings no board names any more go.
     /// </summary>
     internal void SaveFinishedGame(in FinishedGame game)
     {
         SaveData();
         var board = BestScores;
-        if (board.Add(game.Mode, new BestScoresBoard.Entry(game.Score, game.Chef, DateOnly.FromDateTime(game.EndedUtc)))) BestScoresFile.Save(board);
+        var names = new List<string>(3) { ReplayFiles.LastGame };
+        if (board.Add(game.Mode, new BestScoresBoard.Entry(game.Score, game.Chef, DateOnly.FromDateTime(game.EndedUtc))))
+        {
+            BestScoresFile.Save(board);
+            names.Add(ReplayFiles.NameOf(game.Mode, board.Of(game.Mode), LastPlaceOf(board.Of(game.Mode), new(game.Score, game.Chef, DateOnly.FromDateTime(game.EndedUtc)))));
+        }
+        if (game.DailyDay is { } day)
+        {
+            var daily = DailyScores;
+            var entry = new DailyBoard.Entry(day, game.Score, game.Chef);
+            if (daily.Add(game.Mode, entry, Scene.Device.Today))
+            {
+                DailyScoresFile.Save(daily);
+                names.Add(ReplayFiles.NameOf(game.Mode, daily.Of(game.Mode), LastPlaceOf(daily.Of(game.Mode), entry)));
+            }
+        }
+        if (game.Recording is { } recording) ReplayFiles.Save(recording, names, ReplayFiles.Kept(board, DailyScores));
+    }
+
+    // A game goes below the games like it, so the last of them is the one just added.
+    private static int LastPlaceOf<T>(IReadOnlyList<T> entries, T entry) where T : IEquatable<T>
+    {
+        for (var i = entries.Count - 1; i >= 0; i--)
+            if (entries[i].Equals(entry)) return i;
+        return -1;
     }
 
     /// <summary>What the menu tells about saving: off for this run, or the last save failed.</summary>
@@ -32,7 +72,7 @@ public partial class GameDataScript
             var data = Scene.Data;
             if (data.HeldByAnotherCopy) return SaveNotice.OtherCopy;
             if (!data.IsAvailable) return SaveNotice.NoFolder;
-            return mProgressSaveFailed || mBestScoresSaveFailed ? SaveNotice.Failed : SaveNotice.None;
+            return mProgressSaveFailed || mBestScoresSaveFailed || mDailyScoresSaveFailed ? SaveNotice.Failed : SaveNotice.None;
         }
     }
 
@@ -42,6 +82,7 @@ public partial class GameDataScript
         // Found, not made: a write of a scene without the player data tells nobody.
         if (Engine.Scene.Current?.FindScript<GameDataScript>() is not { } data) return;
         if (file == SavedFile.Progress) data.mProgressSaveFailed = failed;
+        else if (file == SavedFile.DailyScores) data.mDailyScoresSaveFailed = failed;
         else data.mBestScoresSaveFailed = failed;
     }
 }

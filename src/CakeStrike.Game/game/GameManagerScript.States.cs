@@ -36,6 +36,8 @@ public sealed partial class GameManagerScript
 
     private void EnterMainMenu()
     {
+        // Play again repeats the kind of game just played; the menu's Play is an ordinary game.
+        mNextGameIsDaily = false;
         mMenuCanvasAnimator.Play("MenuUpAnimation");
         SwitchLayers(game: false, pause: false, gameOver: false, shop: false, question: false);
         mSettingsCanvas.Enabled = false;

@@ -82,6 +82,7 @@ public sealed partial class GameManagerScript : SceneScript
         audio.SceneObject.StartRoutine(audio.LoadMusicInBackground());
 
         StarsEffectScript.Instance!.InitClass();
+        WatchFrames();
     }
 
     public override void Start()

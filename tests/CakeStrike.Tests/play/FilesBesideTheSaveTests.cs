@@ -97,7 +97,8 @@ public sealed class FilesBesideTheSaveTests : IDisposable
         second.Data.SaveData();
 
         Assert.Equal(saved, Snapshot(AppConfigurationScript.LocalStorageFileName, BestScoresFile.FileName, "CakeStrike.log"));
-        Assert.Equal(["CakeStrike.2.lock", "CakeStrike.2.log", "CakeStrike.lock", "CakeStrike.log", BestScoresFile.FileName, AppConfigurationScript.LocalStorageFileName],
+        Assert.Equal(["CakeStrike.2.lock", "CakeStrike.2.log", "CakeStrike.lock", "CakeStrike.log", BestScoresFile.FileName, ReplayFiles.Folder,
+                AppConfigurationScript.LocalStorageFileName],
             Directory.GetFileSystemEntries(_dataDir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Contains("Saving data", File.ReadAllText(secondLog));
     }
@@ -116,7 +117,8 @@ public sealed class FilesBesideTheSaveTests : IDisposable
         session.Controller.EndGame(Constants.GameOverReasonsEnum.HitOnHead);
         session.Game.Frame();
 
-        Assert.Equal(["Error saving data (No space left on device)", "Error saving best scores (No space left on device)"],
+        Assert.Equal(["Error saving data (No space left on device)", "Error saving best scores (No space left on device)",
+                "Error saving the game's recording (No space left on device)"],
             session.Game.Log.Where(l => l.Level == LogLevel.Error).Select(l => TestGame.StripTimeStamp(l.Line)));
         Assert.True(notice.Enabled);
         Assert.Equal("Your progress could not be saved. The game tries again at the next save.", notice.Text);
