@@ -36,6 +36,7 @@ internal static class Program
         var autoplayer = options.Autoplay ? new AutoPlayer(options.AutoplayRate, options.AutoplayGames) : null;
         // Heard until the run has finished its writes and closed its log.
         using var stop = StopSignals.Listen();
+        if (options.ReplayFile is not null) return WindowHost.RunReplay(options, script, stop);
         if (options.Headless) return HeadlessHost.Run(options, script, GameSceneBuilder.Build, autoplayer, stop);
         return WindowHost.Run(options, script, GameSceneBuilder.Build, autoplayer, stop);
     }

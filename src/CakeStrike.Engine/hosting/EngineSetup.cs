@@ -48,10 +48,14 @@ public static class EngineSetup
     /// never written or made, no hold on it, a log that keeps its lines to itself, the given resources
     /// and audio, and a generator the recording's state will replace.
     /// </summary>
-    public static EngineContext CreateWatchingContext(EngineOptions options, Device device, ResourceStore resources, IAudioBackend audio)
+    public static EngineContext CreateWatchingContext(EngineOptions options, Device device, ResourceStore resources, IAudioBackend audio) =>
+        CreateWatchingContext(options.DataDir ?? Path.Combine(
+            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "CakeStrike"),
+            device, resources, audio);
+
+    /// <summary>As <see cref="CreateWatchingContext(EngineOptions, Device, ResourceStore, IAudioBackend)"/>, on the given data folder.</summary>
+    public static EngineContext CreateWatchingContext(string folder, Device device, ResourceStore resources, IAudioBackend audio)
     {
-        var folder = options.DataDir ?? Path.Combine(
-            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "CakeStrike");
         return new EngineContext
         {
             Device = device,

@@ -26,7 +26,7 @@ public sealed partial class Scene
             Input.BeginFrame();
             FrameWatcher?.FrameBegan(deltaTime, Input.FrameInput);
             _pointer.RouteQueuedEvents();
-            PressShortcuts();
+            PressShortcuts(Input, viewer: false);
 
             Physics.Advance(deltaTime);
 
@@ -46,6 +46,32 @@ public sealed partial class Scene
             InFrame = false;
             EndCallbacks();
         }
+    }
+
+    /// <summary>
+    /// A host frame of a scene its driver plays back: the viewer's presses reach the viewer's layers
+    /// (their buttons and shortcut keys), whether or not the driver steps the scene in that frame.
+    /// </summary>
+    public void TakeViewerInput()
+    {
+        _callbackDepth++;
+        try
+        {
+            ViewerInput.BeginFrame();
+            _viewerPointer.RouteQueuedEvents();
+            PressShortcuts(ViewerInput, viewer: true);
+        }
+        finally
+        {
+            EndCallbacks();
+        }
+    }
+
+    /// <summary>A host frame of the scene: one step, or what its driver makes of the time.</summary>
+    public void Advance(float realSeconds)
+    {
+        if (Driver is { } driver) driver.Advance(realSeconds);
+        else Step(realSeconds);
     }
 
     /// <summary>A frame is being stepped (false between two frames).</summary>

@@ -9,11 +9,17 @@ public sealed partial class Scene
     /// The button of that name a player could press now (the last one found when several could), or
     /// none, with why not: "not found", "hidden", "off screen", "covered" or "not interactable".
     /// </summary>
-    public Button? FindReachableButton(string name, out string? whyNot)
+    public Button? FindReachableButton(string name, out string? whyNot) => FindReachableButton(name, viewer: Driver is not null, out whyNot);
+
+    /// <summary>
+    /// As <see cref="FindReachableButton(string, out string?)"/>, among the viewer's layers or the
+    /// game's: a recording played back clicks the game's buttons as they were clicked.
+    /// </summary>
+    public Button? FindReachableButton(string name, bool viewer, out string? whyNot)
     {
         Button? reachable = null;
         var reason = Unreachable.NotFound;
-        for (var i = 0; i < _roots.Count; i++) FindReachable(_roots[i], name, ref reachable, ref reason);
+        for (var i = 0; i < _roots.Count; i++) FindReachable(_roots[i], name, viewer, ref reachable, ref reason);
         whyNot = reachable is null ? Describe(reason) : null;
         return reachable;
     }
@@ -32,43 +38,45 @@ public sealed partial class Scene
         for (var i = 0; i < PressGrid.Length; i++)
         {
             var candidate = new Vector2(left + (right - left) * PressGrid[i].X, top + (bottom - top) * PressGrid[i].Y);
-            if (_pointer.TopmostAt(candidate) != button) continue;
+            if (RouterOf(button).TopmostAt(candidate) != button) continue;
             point = candidate;
             return true;
         }
         return false;
     }
 
-    /// <summary>Clicks, for each key that went down this frame, the button it is a shortcut of.</summary>
-    internal void PressShortcuts()
+    private PointerRouter RouterOf(Button button) => button.Layer is { ForViewer: true } ? _viewerPointer : _pointer;
+
+    /// <summary>Clicks, for each key that went down this frame, the button it is a shortcut of (in the game's layers or the viewer's).</summary>
+    internal void PressShortcuts(Input input, bool viewer)
     {
         if (QuitRequested) return;
         for (var key = 0; key < Input.KeyCount; key++)
         {
-            if (!Input.GetKeyDown((Key)key)) continue;
+            if (!input.GetKeyDown((Key)key)) continue;
             Button? target = null;
             var targetOrder = int.MinValue;
-            for (var i = 0; i < _roots.Count; i++) FindShortcutTarget(_roots[i], (Key)key, ref target, ref targetOrder);
+            for (var i = 0; i < _roots.Count; i++) FindShortcutTarget(_roots[i], (Key)key, viewer, ref target, ref targetOrder);
             if (target is not { Interactable: true }) continue;
             try { target.Tap(); }
             catch (Exception e) { Log.Exception(e); }
         }
     }
 
-    private void FindShortcutTarget(SceneObject obj, Key key, ref Button? target, ref int targetOrder)
+    private void FindShortcutTarget(SceneObject obj, Key key, bool viewer, ref Button? target, ref int targetOrder)
     {
         if (!obj.ActiveSelf) return;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Button { Shortcuts: { } shortcuts } button || Array.IndexOf(shortcuts, key) < 0) continue;
-            if (button.Layer is not { TakesInput: true } layer || layer.SortOrder < targetOrder || !button.IsShown) continue;
+            if (button.Layer is not { TakesInput: true } layer || layer.ForViewer != viewer || layer.SortOrder < targetOrder || !button.IsShown) continue;
             if (!TryFindPressPoint(button, out _)) continue;
             target = button;
             targetOrder = layer.SortOrder;
         }
         var children = obj.Children;
-        for (var i = 0; i < children.Count; i++) FindShortcutTarget(children[i], key, ref target, ref targetOrder);
+        for (var i = 0; i < children.Count; i++) FindShortcutTarget(children[i], key, viewer, ref target, ref targetOrder);
     }
 
     private static readonly Vector2[] PressGrid =
@@ -81,21 +89,21 @@ public sealed partial class Scene
     private enum Unreachable { NotFound, Hidden, OffScreen, Covered, NotInteractable }
 
     // Inactive objects are searched too, so that a hidden button is told apart from a missing one.
-    private void FindReachable(SceneObject obj, string name, ref Button? reachable, ref Unreachable reason)
+    private void FindReachable(SceneObject obj, string name, bool viewer, ref Button? reachable, ref Unreachable reason)
     {
         if (obj.Name == name)
         {
             var components = obj.Components;
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is not Button button) continue;
+                if (components[i] is not Button button || (button.Layer?.ForViewer ?? false) != viewer) continue;
                 var miss = Check(button);
                 if (miss is null) reachable = button;
                 else if (miss.Value > reason) reason = miss.Value;
             }
         }
         var children = obj.Children;
-        for (var i = 0; i < children.Count; i++) FindReachable(children[i], name, ref reachable, ref reason);
+        for (var i = 0; i < children.Count; i++) FindReachable(children[i], name, viewer, ref reachable, ref reason);
     }
 
     private Unreachable? Check(Button button)

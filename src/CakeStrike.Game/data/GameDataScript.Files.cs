@@ -21,11 +21,14 @@ public partial class GameDataScript
         get
         {
             var today = Scene.Device.Today;
-            if (mDailyScores is null) return mDailyScores = DailyScoresFile.Load(today);
-            mDailyScores.KeepPlaces(today);
+            if (mDailyScores is null) mDailyScores = DailyScoresFile.Load(today);
+            else if (today != mDailyScoresDay) mDailyScores.KeepPlaces(today);
+            mDailyScoresDay = today;
             return mDailyScores;
         }
     }
+
+    private DateOnly mDailyScoresDay;
 
     /// <summary>
     /// The one way a finished game's results reach the files, each through the data folder's writer
@@ -38,10 +41,12 @@ public partial class GameDataScript
         SaveData();
         var board = BestScores;
         var names = new List<string>(3) { ReplayFiles.LastGame };
-        if (board.Add(game.Mode, new BestScoresBoard.Entry(game.Score, game.Chef, DateOnly.FromDateTime(game.EndedUtc))))
+        // A run given its day (--date) takes it for the boards too.
+        var placed = new BestScoresBoard.Entry(game.Score, game.Chef, Scene.Device.TodayGiven ?? DateOnly.FromDateTime(game.EndedUtc));
+        if (board.Add(game.Mode, placed))
         {
             BestScoresFile.Save(board);
-            names.Add(ReplayFiles.NameOf(game.Mode, board.Of(game.Mode), LastPlaceOf(board.Of(game.Mode), new(game.Score, game.Chef, DateOnly.FromDateTime(game.EndedUtc)))));
+            names.Add(ReplayFiles.NameOf(game.Mode, board.Of(game.Mode), LastPlaceOf(board.Of(game.Mode), placed)));
         }
         if (game.DailyDay is { } day)
         {

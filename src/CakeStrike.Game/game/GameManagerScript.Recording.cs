@@ -30,6 +30,18 @@ public sealed partial class GameManagerScript
         ChangeStateAndClick(GameStateEnum.PlayGame);
     }
 
+    public void OnUIDailyBoardButtonPressed() => ChangeStateAndClick(GameStateEnum.DailyScoresScreen);
+
+    public void OnUIDailyScoresOkPressed() => ChangeStateAndClick(GameStateEnum.MainMenu);
+
+    // The daily board: a dialog over the menu, like the best scores.
+    private void EnterDailyScoresScreen()
+    {
+        mDailyScoresCanvas.Enabled = true;
+        mMenuCanvasScript.ShowSettingsButton(false);
+        mDailyScoresCanvas.SceneObject.GetComponent<DailyScoresCanvasScript>()!.Open();
+    }
+
     /// <summary>
     /// Plays a recorded game again from the main menu, with its mode, chef and day; false when it
     /// cannot start. The scene is to keep nothing of it: a scene made for watching.

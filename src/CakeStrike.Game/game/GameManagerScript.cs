@@ -20,6 +20,7 @@ public sealed partial class GameManagerScript : SceneScript
         ShowMessage = 7,
         SettingsScreen = 8,
         BestScoresScreen = 9,
+        DailyScoresScreen = 10,
     }
 
     public enum ToolAllowedEnum
@@ -43,6 +44,7 @@ public sealed partial class GameManagerScript : SceneScript
     private ScreenLayer mQuestionCanvas = null!;
     private ScreenLayer mSettingsCanvas = null!;
     private ScreenLayer mBestScoresCanvas = null!;
+    private ScreenLayer mDailyScoresCanvas = null!;
     private QuestionCanvasScript mQustionCanvasScript = null!;
     private MenuCanvasScript mMenuCanvasScript = null!;
     private SceneObject? mCakeOnGround;
@@ -111,6 +113,7 @@ public sealed partial class GameManagerScript : SceneScript
         mQuestionCanvas = LayerOf("QuestionCanvas");
         mSettingsCanvas = LayerOf("SettingsCanvas");
         mBestScoresCanvas = LayerOf("BestScoresCanvas");
+        mDailyScoresCanvas = LayerOf("DailyScoresCanvas");
         mMenuCanvasAnimator = mMenuCanvas.SceneObject.GetComponent<AnimationController>()!;
         mMenuCanvasScript = mMenuCanvas.SceneObject.GetComponent<MenuCanvasScript>()!;
         mQustionCanvasScript = mQuestionCanvas.SceneObject.GetComponent<QuestionCanvasScript>()!;
@@ -182,6 +185,7 @@ public sealed partial class GameManagerScript : SceneScript
                 SetGameState(GameStateEnum.MainMenu);
                 break;
             case GameStateEnum.BestScoresScreen:
+            case GameStateEnum.DailyScoresScreen:
                 SetGameState(GameStateEnum.MainMenu);
                 break;
         }

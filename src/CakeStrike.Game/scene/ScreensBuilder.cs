@@ -16,6 +16,8 @@ internal static class ScreensBuilder
         QuestionCanvasBuilder.Build(scene, link);
         SettingsCanvasBuilder.Build(scene, link);
         BestScoresCanvasBuilder.Build(scene, link);
+        BestScoresWatchBuilder.Build(scene);
+        DailyScoresCanvasBuilder.Build(scene, link);
         ButtonShortcuts.Bind(scene);
     }
 }

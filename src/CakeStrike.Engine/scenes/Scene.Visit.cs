@@ -1,0 +1,28 @@
+namespace CakeStrike.Engine;
+
+// Another scene running in this one's place for a while: a recorded game watched from a screen.
+public sealed partial class Scene
+{
+    private Func<Scene?>? _visit;
+
+    /// <summary>
+    /// Asks the host to run the scene <paramref name="makeScene"/> makes in this one's place, from
+    /// the next frame until that scene quits; the host makes it between two frames. This scene waits
+    /// meanwhile: nothing of it moves, only its clock goes on.
+    /// </summary>
+    public void Visit(Func<Scene?> makeScene) => _visit = makeScene;
+
+    /// <summary>The visit asked for since the last call, if any (the host's side of <see cref="Visit"/>).</summary>
+    public Func<Scene?>? TakeVisit()
+    {
+        var visit = _visit;
+        _visit = null;
+        return visit;
+    }
+
+    /// <summary>The scene's scripts and services find it as the running scene again (after another ran in its place).</summary>
+    public void MakeCurrent() => Current = this;
+
+    /// <summary>Time passes for a scene that waits while another runs in its place: its clock goes on, nothing else moves.</summary>
+    public void PassTime(float seconds) => Clock.TimeExact += seconds;
+}
