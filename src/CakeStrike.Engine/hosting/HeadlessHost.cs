@@ -54,7 +54,9 @@ public sealed class HeadlessHost
         var host = new HeadlessHost(scene, options.Fps);
         var frames = options.Seconds is float seconds ? host.FramesFor(seconds) : long.MaxValue;
         var exitCode = 0;
-        while (scene.Clock.FrameCount < frames)
+        // A scene the game asks to run in its place for a while (a recorded game watched) is stepped instead.
+        var active = scene;
+        for (long stepped = 0; stepped < frames; stepped++)
         {
             if (stop is { Requested: true })
             {
@@ -62,15 +64,18 @@ public sealed class HeadlessHost
                 exitCode = stop.ExitCode;
                 break;
             }
-            player?.ApplyDue(scene, screenshot: null);
-            autoplayer?.BeforeFrame(scene);
+            player?.ApplyDue(scene.Clock.TimeExact, active, screenshot: null);
+            if (active == scene) autoplayer?.BeforeFrame(scene);
             if (player?.Failure is not null)
             {
                 exitCode = 2;
                 break;
             }
             if (player is { QuitRequested: true } || scene.QuitRequested) break;
-            host.RunFrame();
+            active.MakeCurrent();
+            active.Advance(host.FrameTime);
+            if (active != scene) scene.PassTime(host.FrameTime);
+            active = Scene.NextToRun(scene, active);
             if (scene.QuitRequested) break;
         }
         autoplayer?.RunEnded(scene);

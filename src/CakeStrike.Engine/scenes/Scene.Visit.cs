@@ -13,11 +13,25 @@ public sealed partial class Scene
     public void Visit(Func<Scene?> makeScene) => _visit = makeScene;
 
     /// <summary>The visit asked for since the last call, if any (the host's side of <see cref="Visit"/>).</summary>
-    public Func<Scene?>? TakeVisit()
+    internal Func<Scene?>? TakeVisit()
     {
         var visit = _visit;
         _visit = null;
         return visit;
+    }
+
+    /// <summary>
+    /// The scene a host runs in its next frame, after a frame of <paramref name="running"/>: the
+    /// visitor it asked for, or <paramref name="home"/> again (made current) once a visitor quit.
+    /// </summary>
+    public static Scene NextToRun(Scene home, Scene running)
+    {
+        if (running != home && running.QuitRequested)
+        {
+            running = home;
+            home.MakeCurrent();
+        }
+        return running.TakeVisit() is { } makeScene && makeScene() is { } visitor ? visitor : running;
     }
 
     /// <summary>The scene's scripts and services find it as the running scene again (after another ran in its place).</summary>

@@ -11,6 +11,6 @@ internal static class BestScoresWatchBuilder
         var card = layer.FindChild("Dialog")!;
         var rows = new ImageWidget[BestScoresBoard.Places];
         for (var i = 0; i < rows.Length; i++) rows[i] = layer.FindChild(BestScoresCanvasScript.RowName(i))!.GetComponent<ImageWidget>()!;
-        layer.AddComponent(new BestScoresWatchScript(BoardRowWatchBuilder.Build(scene, card, rows, 450)));
+        layer.AddComponent(new BestScoresWatchScript(BoardRowWatchBuilder.Build(scene, card, rows, 434)));
     }
 }

@@ -19,7 +19,7 @@ internal static class BoardRowWatchBuilder
             buttons[i] = row.SceneObject.AddComponent(new Button { Width = row.Width, Height = row.Height, TargetGraphic = row });
             marks[i] = ScreenWidgets.Image(scene, row.SceneObject, "WatchMark", "UI/icon_play", row.Width / 2 - 34, 0, MarkSize, MarkSize);
         }
-        var note = ScreenWidgets.Label(scene, card, "BoardWatchNote", 0, noteY, noteWidth, 36, TextStyle.OnPanel, height: 100);
+        var note = ScreenWidgets.Label(scene, card, "BoardWatchNote", 0, noteY, noteWidth, 34, TextStyle.OnPanel, height: 84);
         var watch = new BoardRowWatch(buttons, marks, note);
         for (var i = 0; i < buttons.Length; i++)
         {

@@ -1,3 +1,5 @@
+using CakeStrike.Engine;
+
 namespace CakeStrike.Game;
 
 /// <summary>
@@ -7,15 +9,18 @@ namespace CakeStrike.Game;
 internal static class DailyMenuBuilder
 {
     public const float RowY = 1405f;
-    private const float ButtonX = 570f;
+    private const float ButtonX = 560f;
+    private const float ButtonWidth = 560f;
 
-    public static void Build(Engine.Scene scene, Engine.SceneObject bottom, GameControllerLink link)
+    public static void Build(Scene scene, SceneObject bottom, GameControllerLink link)
     {
-        ScreenWidgets.LongButton(scene, bottom, "DailyButton", "UI/button_long", ButtonX, RowY, 500, "DAILY_BUTTON")
-            .Clicked += () => link.Controller?.OnUIDailyGameButtonPressed();
-        ScreenWidgets.RoundButton(scene, bottom, "DailyBoardButton", "UI/icon_calendar", 910, RowY)
+        var daily = ScreenWidgets.LongButton(scene, bottom, "DailyButton", "UI/button_long", ButtonX, RowY, ButtonWidth, "DAILY_BUTTON");
+        daily.Clicked += () => link.Controller?.OnUIDailyGameButtonPressed();
+        // The day's name is longer than Play in every language.
+        daily.SceneObject.FindChild("DailyButtonCaption")!.GetComponent<TextLabel>()!.Size = 50;
+        ScreenWidgets.RoundButton(scene, bottom, "DailyBoardButton", "UI/icon_calendar", 935, RowY)
             .Clicked += () => link.Controller?.OnUIDailyBoardButtonPressed();
-        ScreenWidgets.Label(scene, bottom, "DailyBestText", ButtonX, RowY + 108, 500, 40, TextStyle.OnScene)
+        ScreenWidgets.Label(scene, bottom, "DailyBestText", ButtonX, RowY + 108, ButtonWidth, 40, TextStyle.OnScene)
             .SceneObject.AddComponent(new DailyBestScript());
     }
 }

@@ -24,10 +24,8 @@ internal static class DailyScoresCanvasBuilder
         var card = ScreenWidgets.Card(scene, layer, 960, 1400);
         ScreenWidgets.Label(scene, card, "TitleText", 0, -590, 840, 80, TextStyle.OnPanel, "DAILY_TITLE");
 
-        ScreenWidgets.LongButton(scene, card, "DailyTodayTab", "UI/button_long", -185, -460, 340, "DAILY_TODAY")
-            .Clicked += () => script.ShowTab(today: true);
-        ScreenWidgets.LongButton(scene, card, "DailyEarlierTab", "UI/button_long", 185, -460, 340, "DAILY_EARLIER")
-            .Clicked += () => script.ShowTab(today: false);
+        Tab(scene, card, "DailyTodayTab", -200, "DAILY_TODAY").Clicked += () => script.ShowTab(today: true);
+        Tab(scene, card, "DailyEarlierTab", 200, "DAILY_EARLIER").Clicked += () => script.ShowTab(today: false);
 
         var rows = new ImageWidget[Rows];
         for (var i = 0; i < Rows; i++)
@@ -51,6 +49,14 @@ internal static class DailyScoresCanvasBuilder
         var ok = ScreenWidgets.LongButton(scene, card, "DailyScoresOkButton", "UI/button_long_green", 0, 585, 480, "GENERAL_OK");
         ok.Shortcuts = GameControls.MainButton;
         ok.Clicked += () => link.Controller?.OnUIDailyScoresOkPressed();
+    }
+
+    // "Today" is a long word in some languages: the tabs are wider than the best scores' and their captions smaller.
+    private static Button Tab(Scene scene, SceneObject card, string name, float x, string captionKey)
+    {
+        var tab = ScreenWidgets.LongButton(scene, card, name, "UI/button_long", x, -460, 380, captionKey);
+        tab.SceneObject.FindChild(name + "Caption")!.GetComponent<TextLabel>()!.Size = 50;
+        return tab;
     }
 
     // x is the edge the text is aligned to.

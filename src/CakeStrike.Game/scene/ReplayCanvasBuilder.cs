@@ -21,9 +21,12 @@ internal static class ReplayCanvasBuilder
             var layer = ScreenWidgets.Layer(scene, LayerName, 90, enabled: true, script);
             layer.GetComponent<ScreenLayer>()!.ForViewer = true;
 
-            var mark = ScreenWidgets.Image(scene, layer, "ReplayMark", "UI/plaque", 170, 205, 270, 78);
-            ScreenWidgets.Label(scene, mark.SceneObject, "ReplayMarkText", 0, -2, 230, 46, new TextStyle(Palette.StrawberryDark, Palette.Cream),
+            var mark = ScreenWidgets.Image(scene, layer, "ReplayMark", "UI/plaque", 190, 205, 330, 78);
+            ScreenWidgets.Label(scene, mark.SceneObject, "ReplayMarkText", 0, -2, 290, 38, new TextStyle(Palette.StrawberryDark, Palette.Cream),
                 "REPLAY_MARK");
+            // Shown while the game runs twice as fast.
+            var fast = ScreenWidgets.Image(scene, mark.SceneObject, "ReplayFastMark", "UI/button_round", -110, 86, 84, 84);
+            ScreenWidgets.Label(scene, fast.SceneObject, "ReplayFastText", 0, -2, 70, 36, TextStyle.OnScene, "REPLAY_FAST");
 
             var pause = ScreenWidgets.RoundButton(scene, layer, "ReplayPauseButton", "UI/icon_pause", 360, ButtonsY);
             pause.Shortcuts = [Key.Space, Key.P, Key.PadA, Key.PadStart];

@@ -4,13 +4,13 @@ namespace CakeStrike.Game;
 
 /// <summary>
 /// The viewer's controls over a recorded game: pause and go on, double speed on and off, back.
-/// The pause button shows what a press does next; the mark says when the game runs twice as fast.
+/// The pause button shows what a press does next; a badge beside the mark says when the game runs twice as fast.
 /// </summary>
 internal sealed class ReplayCanvasScript : SceneScript
 {
     private ImageWidget mPauseIcon = null!;
     private ImageWidget mSpeedButton = null!;
-    private TextLabel mMarkText = null!;
+    private SceneObject mFastMark = null!;
     private SceneObject mMessage = null!;
     private Sprite? mPauseSprite;
     private Sprite? mPlaySprite;
@@ -22,7 +22,7 @@ internal sealed class ReplayCanvasScript : SceneScript
     {
         mPauseIcon = SceneObject.FindChild("ReplayPauseButtonIcon")!.GetComponent<ImageWidget>()!;
         mSpeedButton = SceneObject.FindChild("ReplaySpeedButton")!.GetComponent<ImageWidget>()!;
-        mMarkText = SceneObject.FindChild("ReplayMarkText")!.GetComponent<TextLabel>()!;
+        mFastMark = SceneObject.FindChild("ReplayFastMark")!;
         mMessage = SceneObject.FindChild("ReplayMessage")!;
         mPauseSprite = mPauseIcon.Sprite;
         mPlaySprite = Scene.Resources.LoadSprite("UI/icon_play");
@@ -56,7 +56,7 @@ internal sealed class ReplayCanvasScript : SceneScript
         if (Watch is null) return;
         mPauseIcon.Sprite = Watch.Paused ? mPlaySprite : mPauseSprite;
         mSpeedButton.Color = Watch.Fast ? new Color(255, 214, 120) : Color.White;
-        mMarkText.Text = LangScript.getString(Watch.Fast ? "REPLAY_MARK_FAST" : "REPLAY_MARK");
+        mFastMark.SetActive(Watch.Fast);
         mMessage.SetActive(Watch.Failure is not null);
     }
 }

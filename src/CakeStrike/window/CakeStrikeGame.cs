@@ -141,7 +141,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
         if (_active != _scene) _scene.PassTime(seconds);
         _replaySeconds += seconds;
         _sweep.Update();
-        FollowVisits();
+        _active = Scene.NextToRun(_scene, _active);
         var timeUp = _quitAfterSeconds is { } limit && (_replayRun is null ? _scene.Clock.Time : _replaySeconds) >= limit;
         if (_scene.QuitRequested || _player?.QuitRequested == true || timeUp) End(_replayRun?.Report(_replayFile!, Console.Out, Console.Error) ?? 0);
     }
@@ -149,16 +149,6 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     /// <summary>Seconds of the run so far: the scene's game time, a replay run's frames.</summary>
     private double RunSeconds => _replayRun is null ? _scene.Clock.TimeExact : _replaySeconds;
 
-    // A scene asked to have another run in its place, or the one running in its place is done.
-    private void FollowVisits()
-    {
-        if (_active != _scene && _active.QuitRequested)
-        {
-            _active = _scene;
-            _scene.MakeCurrent();
-        }
-        if (_active.TakeVisit() is { } makeScene && makeScene() is { } visitor) _active = visitor;
-    }
 
     protected override void Draw(GameTime gameTime)
     {
