@@ -244,7 +244,9 @@ public class PersistentData
         WaitForBackgroundWrites();
         var entry = Resolve(path);
         var aside = AsideName(entry, tag, utcNow);
-        if (RegularFile.KindOf(entry) == FileKind.Directory) Directory.Move(entry, aside);
+        var kind = RegularFile.KindOf(entry);
+        // A link is moved itself; one to a folder only goes as a folder does.
+        if (kind == FileKind.Directory || (kind == FileKind.Link && Directory.Exists(entry))) Directory.Move(entry, aside);
         else File.Move(entry, aside);
         KeepOldestAndNewest(entry, tag, keep);
         return aside;

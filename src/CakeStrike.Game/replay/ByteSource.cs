@@ -37,7 +37,7 @@ internal ref struct ByteSource(ReadOnlySpan<byte> bytes)
 
     public ReadOnlySpan<byte> Take(int count)
     {
-        if (count < 0 || count > mBytes.Length - Position) throw new InvalidDataException("it ends too soon");
+        if (count < 0 || count > mBytes.Length - Position) throw new InvalidDataException("it is truncated");
         var taken = mBytes.Slice(Position, count);
         Position += count;
         return taken;
