@@ -10,9 +10,9 @@ internal static class Recordings
 
     /// <summary>
     /// Plays the recording in a scene of its own (reading the data folder, writing nothing) to its
-    /// end, then makes <paramref name="back"/> the running scene again.
+    /// end, then makes <paramref name="back"/> (if any) the running scene again.
     /// </summary>
-    public static ReplayPlayback Play(byte[] file, string dataDir, Scene back)
+    public static ReplayPlayback Play(byte[] file, string dataDir, Scene? back = null)
     {
         var options = new EngineOptions { Headless = true, DataDir = dataDir, Language = "English" };
         var log = new PlatformLog(writeToStdout: false, logFilePath: null);
@@ -26,7 +26,7 @@ internal static class Recordings
         }
         finally
         {
-            back.MakeCurrent();
+            back?.MakeCurrent();
         }
     }
 }
