@@ -62,6 +62,7 @@ public partial class GameDataScript
         var board = new BestScoresBoard();
         board.Add(WorkingModeEnum.Adults, new BestScoresBoard.Entry(1, 0, DateOnly.FromDateTime(DateTime.UtcNow)));
         BestScoresFile.Write(board);
+        ReplayFiles.PrepareWriting();
         try
         {
             var document = new XmlDocument();

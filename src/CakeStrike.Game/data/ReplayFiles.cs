@@ -94,6 +94,17 @@ internal static class ReplayFiles
         foreach (var warning in warnings) Debug.LogWarning(warning);
     }
 
+    /// <summary>The first use of the code a game over's recording runs (naming, packing, the checksum), done ahead on any thread.</summary>
+    public static void PrepareWriting()
+    {
+        var board = new BestScoresBoard();
+        board.Add(GameDataScript.WorkingModeEnum.Adults, new BestScoresBoard.Entry(1, 0, DateOnly.FromDateTime(DateTime.UtcNow)));
+        Kept(board, new DailyBoard());
+        var recording = new GameRecording(AppConfigurationScript.GAME_VER, GameDataScript.WorkingModeEnum.Adults, 0, null, new GameStart(), [0], 1,
+            new GameRecording.Result(1, 1, Constants.GameOverReasonsEnum.HitOnHead));
+        GameRecording.Read(recording.ToFile());
+    }
+
     /// <summary>Whether a recording of that name is kept.</summary>
     public static bool Exists(string name)
     {

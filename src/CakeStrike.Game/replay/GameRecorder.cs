@@ -20,6 +20,7 @@ internal sealed class GameRecorder : IFrameWatcher
     private readonly GameStart mStart = new();
     private int mRecords;
     private int mLastLengthBits;
+    private long mLastTicks;
     private bool mRecording;
 
     public bool IsRecording => mRecording;
@@ -30,6 +31,7 @@ internal sealed class GameRecorder : IFrameWatcher
         mFrames.Clear();
         mRecords = 0;
         mLastLengthBits = 0;
+        mLastTicks = 0;
         mStart.Take(scene, freeCakes);
         mRecording = true;
         // A game begun by a press inside a frame still sees the rest of that frame's input.
@@ -82,13 +84,17 @@ internal sealed class GameRecorder : IFrameWatcher
     {
         var lengthBits = BitConverter.SingleToInt32Bits(deltaTime);
         var kept = KeptEvents(input, pointersToSkip);
+        var newLength = lengthBits != mLastLengthBits;
+        var inTicks = RecordTag.TryTicksOf(deltaTime, out var ticks) && Math.Abs(ticks - mLastTicks) <= int.MaxValue;
         var tag = RecordTag.Frame;
-        if (lengthBits != mLastLengthBits) tag |= RecordTag.NewLength;
+        if (newLength) tag |= inTicks ? RecordTag.NewLengthInTicks : RecordTag.NewLength;
         if (kept > 0) tag |= RecordTag.WithInput;
         mRecords++;
         mFrames.WriteByte(tag);
-        if (lengthBits != mLastLengthBits) mFrames.WriteVarInt(lengthBits - mLastLengthBits);
+        if (newLength && inTicks) mFrames.WriteVarInt((int)(ticks - mLastTicks));
+        else if (newLength) mFrames.WriteVarInt(lengthBits - mLastLengthBits);
         mLastLengthBits = lengthBits;
+        if (newLength && inTicks) mLastTicks = ticks;
         if (kept == 0) return;
         mFrames.WriteVarUInt((uint)kept);
         var pointers = 0;

@@ -4,7 +4,9 @@ namespace CakeStrike.Game;
 
 /// <summary>
 /// The records of a recording's frames, each starting with one of these bytes. A frame's byte
-/// carries two flags: a length of its own (else the one before) and input taken (else none).
+/// carries flags: a length of its own (else the one before), given either as a whole number of
+/// 100 ns ticks (what a window's clock gives, in fewer bytes) or as the float's own bits, and
+/// input taken (else none).
 /// An input event is one byte, its kind in the top three bits and its key below, and a pointer's
 /// point after it.
 /// </summary>
@@ -13,6 +15,19 @@ internal static class RecordTag
     public const byte Frame = 0x00;
     public const byte NewLength = 0x01;
     public const byte WithInput = 0x02;
+    public const byte NewLengthInTicks = 0x04;
+
+    private const double TicksPerSecond = TimeSpan.TicksPerSecond;
+
+    /// <summary>The frame length a number of ticks gives, as a window's clock turns them into seconds.</summary>
+    public static float LengthOfTicks(long ticks) => (float)(ticks / TicksPerSecond);
+
+    /// <summary>The ticks that give exactly this frame length, when some do.</summary>
+    public static bool TryTicksOf(float length, out long ticks)
+    {
+        ticks = (long)Math.Round(length * TicksPerSecond);
+        return LengthOfTicks(ticks) == length;
+    }
 
     /// <summary>A button clicked between two frames, by name.</summary>
     public const byte Click = 0x10;

@@ -14,6 +14,7 @@ internal sealed class RecordedFrames(GameRecording recording)
     private int mPosition;
     private int mPlayed;
     private int mLengthBits;
+    private long mTicks;
 
     public int Played => mPlayed;
 
@@ -38,8 +39,15 @@ internal sealed class RecordedFrames(GameRecording recording)
 
     private bool PlayFrame(Scene scene, byte tag, ref ByteSource source)
     {
-        if ((tag & ~(RecordTag.NewLength | RecordTag.WithInput)) != 0) throw new InvalidDataException("it is damaged: a frame cannot be read");
+        if ((tag & ~(RecordTag.NewLength | RecordTag.NewLengthInTicks | RecordTag.WithInput)) != 0
+            || (tag & (RecordTag.NewLength | RecordTag.NewLengthInTicks)) == (RecordTag.NewLength | RecordTag.NewLengthInTicks))
+            throw new InvalidDataException("it is damaged: a frame cannot be read");
         if ((tag & RecordTag.NewLength) != 0) mLengthBits += source.ReadVarInt();
+        if ((tag & RecordTag.NewLengthInTicks) != 0)
+        {
+            mTicks += source.ReadVarInt();
+            mLengthBits = BitConverter.SingleToInt32Bits(RecordTag.LengthOfTicks(mTicks));
+        }
         var length = LastFrameLength;
         if (!(length > 0f) || !float.IsFinite(length)) throw new InvalidDataException("it is damaged: a frame has no length");
         if ((tag & RecordTag.WithInput) != 0)

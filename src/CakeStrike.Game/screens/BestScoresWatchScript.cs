@@ -6,12 +6,21 @@ namespace CakeStrike.Game;
 /// Keeps the best-scores board's pickable rows in step with the games it shows: each time the
 /// dialog opens or shows the other mode.
 /// </summary>
-internal sealed class BestScoresWatchScript(BoardRowWatch watch) : SceneScript
+internal sealed class BestScoresWatchScript : SceneScript
 {
+    private readonly BoardRowWatch mWatch;
+    private readonly Func<int, string> mRecordingOf;
     private BestScoresCanvasScript mBoard = null!;
     private ScreenLayer mLayer = null!;
     private bool mShown;
     private GameDataScript.WorkingModeEnum mShownMode;
+    private IReadOnlyList<BestScoresBoard.Entry> mEntries = [];
+
+    public BestScoresWatchScript(BoardRowWatch watch)
+    {
+        mWatch = watch;
+        mRecordingOf = RecordingOf;
+    }
 
     public override void Start()
     {
@@ -21,14 +30,16 @@ internal sealed class BestScoresWatchScript(BoardRowWatch watch) : SceneScript
 
     public override void Update()
     {
-        watch.Update();
+        mWatch.Update();
         var shown = mLayer.Enabled;
         if (shown && (!mShown || mBoard.ShownMode != mShownMode))
         {
             mShownMode = mBoard.ShownMode;
-            var entries = mBoard.Board.Of(mShownMode);
-            watch.Show(entries.Count, i => ReplayFiles.NameOf(mShownMode, entries, i));
+            mEntries = mBoard.Board.Of(mShownMode);
+            mWatch.Show(mEntries.Count, mRecordingOf);
         }
         mShown = shown;
     }
+
+    private string RecordingOf(int row) => ReplayFiles.NameOf(mShownMode, mEntries, row);
 }
