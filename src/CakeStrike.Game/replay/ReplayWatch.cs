@@ -6,7 +6,8 @@ namespace CakeStrike.Game;
 /// A recorded game watched in the window, in a scene of its own that runs in the host's place: the
 /// recording plays at its own pace, paused or twice as fast as the viewer asks. A few seconds
 /// after the game has ended (the knock-out or the buzzer, then the panel), or when the viewer goes
-/// back, the scene quits. A recording that does not play as recorded says so and stops there.
+/// back, the scene quits. A recording that does not play as recorded stops there and says so for
+/// as long.
 /// </summary>
 public sealed class ReplayWatch : IFrameDriver
 {
@@ -80,9 +81,8 @@ public sealed class ReplayWatch : IFrameDriver
         if (Scene.QuitRequested || Paused) return;
         if (mPlayback.Over)
         {
-            if (Failure is not null) return;
             // The end plays out as it did, with nothing more pressed.
-            Scene.Step(realSeconds);
+            if (Failure is null) Scene.Step(realSeconds);
             mSecondsAfterTheEnd += realSeconds;
             if (mSecondsAfterTheEnd >= SecondsAfterTheEnd) Leave();
             return;

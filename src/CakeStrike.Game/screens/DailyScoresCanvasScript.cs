@@ -9,7 +9,7 @@ namespace CakeStrike.Game;
 /// </summary>
 internal sealed class DailyScoresCanvasScript : SceneScript
 {
-    private static readonly string[] Ranks = ["1.", "2.", "3.", "4.", "5.", "6.", "7.", "8.", "9.", "10."];
+    private static readonly string[] Ranks = Enumerable.Range(1, DailyScoresCanvasBuilder.Rows).Select(n => n.ToString(CultureInfo.InvariantCulture) + ".").ToArray();
 
     private readonly SceneObject[] mRows = new SceneObject[DailyScoresCanvasBuilder.Rows];
     private readonly TextLabel[] mPlaces = new TextLabel[DailyScoresCanvasBuilder.Rows];
