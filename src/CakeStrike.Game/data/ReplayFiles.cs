@@ -47,7 +47,7 @@ internal static class ReplayFiles
     public static HashSet<string> Kept(BestScoresBoard board, DailyBoard daily)
     {
         var keep = new HashSet<string>(StringComparer.Ordinal) { LastGame };
-        foreach (var mode in Modes)
+        foreach (var (_, mode) in BoardFileRules.Modes)
         {
             var entries = board.Of(mode);
             for (var i = 0; i < entries.Count; i++) keep.Add(NameOf(mode, entries, i));
@@ -56,8 +56,6 @@ internal static class ReplayFiles
         }
         return keep;
     }
-
-    private static readonly GameDataScript.WorkingModeEnum[] Modes = [GameDataScript.WorkingModeEnum.Kids, GameDataScript.WorkingModeEnum.Adults];
 
     public static string PathOf(string name) => Folder + "/" + name;
 

@@ -25,7 +25,7 @@ internal sealed class CakeLineDraws
     public int Below(GameRandom random, int cake, Choice choice, int bound) =>
         Day is { } day ? DailyBelow(day, cake, choice, bound) : random.Below(bound);
 
-    internal static int DailyBelow(DateOnly day, int cake, Choice choice, int bound)
+    private static int DailyBelow(DateOnly day, int cake, Choice choice, int bound)
     {
         var key = ((ulong)(uint)day.DayNumber << 32) ^ ((ulong)(uint)cake << 8) ^ (ulong)choice;
         // SplitMix64: every key gives an unrelated, evenly spread number.

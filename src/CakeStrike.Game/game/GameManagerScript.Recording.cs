@@ -10,9 +10,6 @@ public sealed partial class GameManagerScript
     private GameRecording? mReplay;
     private bool mNextGameIsDaily;
 
-    /// <summary>A recorded game is being played again: nothing of it is kept.</summary>
-    internal bool IsReplaying => mReplay is not null;
-
     /// <summary>How the game played again ended, once it has.</summary>
     internal GameRecording.Result? ReplayResult { get; private set; }
 

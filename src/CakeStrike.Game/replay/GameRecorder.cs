@@ -23,8 +23,6 @@ internal sealed class GameRecorder : IFrameWatcher
     private long mLastTicks;
     private bool mRecording;
 
-    public bool IsRecording => mRecording;
-
     /// <summary>Begins a game's recording; called once the line's cakes are back in the pool, before the first is sent.</summary>
     public void Begin(Scene scene, List<SceneObject> freeCakes)
     {
@@ -50,9 +48,6 @@ internal sealed class GameRecorder : IFrameWatcher
         }
         return new GameRecording(AppConfigurationScript.GAME_VER, mode, chef, dailyDay, mStart.Copy(), mFrames.Written.ToArray(), mRecords, result);
     }
-
-    /// <summary>A game that did not end (the run ended first) leaves nothing.</summary>
-    public void Drop() => mRecording = false;
 
     public void FrameBegan(float deltaTime, ReadOnlySpan<InputEvent> input)
     {

@@ -20,8 +20,7 @@ internal sealed class RecordedFrames(GameRecording recording)
 
     public bool Finished => mPlayed >= recording.Records;
 
-    /// <summary>The length of the last frame stepped, in seconds.</summary>
-    public float LastFrameLength => BitConverter.Int32BitsToSingle(mLengthBits);
+    private float LastFrameLength => BitConverter.Int32BitsToSingle(mLengthBits);
 
     /// <summary>Plays the next record; true when it was a frame (the scene was stepped).</summary>
     public bool PlayNext(Scene scene)

@@ -16,9 +16,9 @@ public static class ReplayRun
             errors.WriteLine(problem);
             return 1;
         }
-        var scene = BuildScene(options, EngineSetup.CreateDevice(options),
+        var scene = BuildScene(EngineSetup.CreateWatchingContext(options, EngineSetup.CreateDevice(options),
             new ResourceStore(EngineSetup.DefaultResourceRoot, new PlatformLog(writeToStdout: false, logFilePath: null), backgroundLoads: false),
-            new RecordingAudioBackend(keepRecords: false));
+            new RecordingAudioBackend(keepRecords: false)));
         var playback = ReplayPlayback.Start(scene, recording!);
         playback.PlayToTheEnd();
         return Report(options.ReplayFile!, playback, output, errors);
@@ -36,10 +36,10 @@ public static class ReplayRun
         return 1;
     }
 
-    /// <summary>The game's own scene, on services that write nothing, to play a recording again in.</summary>
-    internal static Scene BuildScene(EngineOptions options, Device device, ResourceStore resources, IAudioBackend audio)
+    /// <summary>The game's own scene, on services that write nothing (<see cref="EngineSetup.CreateWatchingContext(string, Device, ResourceStore, IAudioBackend)"/>), to play a recording again in.</summary>
+    internal static Scene BuildScene(EngineContext context)
     {
-        var scene = new Scene(EngineSetup.CreateWatchingContext(options, device, resources, audio));
+        var scene = new Scene(context);
         GameSceneBuilder.Build(scene);
         return scene;
     }

@@ -44,8 +44,7 @@ public sealed class ReplayWatch : IFrameDriver
     /// </summary>
     internal static ReplayWatch Open(EngineContext context, GameRecording recording, bool music, Action<string>? reportFailure)
     {
-        var scene = new Scene(context);
-        GameSceneBuilder.Build(scene);
+        var scene = ReplayRun.BuildScene(context);
         var canvas = ReplayCanvasBuilder.Build(scene);
         // Watched from a screen, the game's music goes on; the recording brings none of its own.
         if (!music) GameDataScript.Instance!.musicEnabled = false;
