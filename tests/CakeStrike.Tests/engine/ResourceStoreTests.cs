@@ -98,7 +98,7 @@ public sealed class ResourceStoreTests : IDisposable
         var clip = Resources.LoadSound("cake_hit_1")!;
 
         Assert.Equal("cake_hit_1", clip.Name);
-        Assert.Equal((rate, (int)channels), (clip.SampleRate, clip.Channels));
+        Assert.Equal((rate, channels), (clip.SampleRate, clip.Channels));
         Assert.Equal(seconds, clip.Duration, 4);
         Assert.Equal(bytes, clip.WavBytes);
     }
