@@ -26,9 +26,10 @@ internal static class PlayBenchmark
 
     public static int Run(EngineOptions options)
     {
-        var dataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "cakestrike-benchmark", Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
-        // A fresh save each time, so every run plays the same games.
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        // A fresh folder of its own each time, so every run plays the same games; a folder given with
+        // --data-dir only holds it, and nothing already there is touched.
+        var dataDir = Path.Combine(options.DataDir ?? Path.Combine(Path.GetTempPath(), "cakestrike-benchmark"),
+            "benchmark-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + DateTime.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture));
         var seed = options.Seed ?? 1;
         var rate = options.Autoplay ? options.AutoplayRate : float.PositiveInfinity;
         var runOptions = new EngineOptions { Headless = true, Fps = options.Fps, Seed = seed, DataDir = dataDir, Language = "English" };

@@ -43,21 +43,19 @@ public sealed class FilesBesideTheSaveTests : IDisposable
         var target = new FileInfo(path).LinkTarget;
         var targetBefore = target is not null && File.Exists(target) && kind == "link elsewhere" ? File.ReadAllText(target) : null;
 
-        using (var session = new GameSession(dataDir: _dataDir))
-        {
-            var desktop = new DesktopSettingsFile(session.Scene.Data, session.Scene.Log, () => session.Scene.Device.UtcNow);
-            Assert.False(desktop.ReadFullscreen());
-            session.StartGame();
-            session.Game.Step(1.5f);
-            session.Data.currentGameScore = 4;
-            session.Controller.EndGame(Constants.GameOverReasonsEnum.HitOnHead);
-            desktop.WriteFullscreen(true);
+        using var session = new GameSession(dataDir: _dataDir);
+        var desktop = new DesktopSettingsFile(session.Scene.Data, session.Scene.Log, () => session.Scene.Device.UtcNow);
+        Assert.False(desktop.ReadFullscreen());
+        session.StartGame();
+        session.Game.Step(1.5f);
+        session.Data.currentGameScore = 4;
+        session.Controller.EndGame(Constants.GameOverReasonsEnum.HitOnHead);
+        desktop.WriteFullscreen(true);
 
-            Assert.DoesNotContain(session.Game.Log, l => l.Level == LogLevel.Error);
-            if (kind is "fifo" or "folder" or "link to /dev/zero" or "link to a fifo")
-                Assert.Single(session.Game.Messages, m => m.Contains("not a regular file", StringComparison.Ordinal));
-            Check(file, kind, path, target, targetBefore);
-        }
+        Assert.DoesNotContain(session.Game.Log, l => l.Level == LogLevel.Error);
+        if (kind is "fifo" or "folder" or "link to /dev/zero" or "link to a fifo")
+            Assert.Single(session.Game.Messages, m => m.Contains("not a regular file", StringComparison.Ordinal));
+        Check(file, kind, path, target, targetBefore);
     }
 
     private void Check(string file, string kind, string path, string? target, string? targetBefore)

@@ -11,7 +11,7 @@ internal static class WavReader
         var data = bytes.AsSpan();
         if (data.Length < 12 || !data[..4].SequenceEqual("RIFF"u8) || !data.Slice(8, 4).SequenceEqual("WAVE"u8))
             throw new InvalidDataException("not a RIFF WAVE file");
-        int channels = 0, sampleRate = 0, byteRate = 0;
+        var byteRate = 0;
         var position = 12;
         while (position + 8 <= data.Length)
         {
@@ -22,8 +22,8 @@ internal static class WavReader
             if (id.SequenceEqual("fmt "u8))
             {
                 if (size < 16 || available < 16) throw new InvalidDataException("fmt chunk too short");
-                channels = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body + 2, 2));
-                sampleRate = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(body + 4, 4));
+                int channels = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body + 2, 2));
+                var sampleRate = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(body + 4, 4));
                 byteRate = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(body + 8, 4));
                 if (channels <= 0 || sampleRate <= 0 || byteRate <= 0) throw new InvalidDataException("bad fmt chunk");
             }
