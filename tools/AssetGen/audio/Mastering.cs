@@ -71,9 +71,16 @@ public static class Mastering
         return samples;
     }
 
-    /// <summary>Rounds off the mix's peaks, sets its loudness and turns it to start near silence.</summary>
-    public static float[] FinishLoop(LoopTrack track, float drive)
+    /// <summary>
+    /// Rounds off the mix's peaks, lifts its top by <paramref name="presenceDb"/> (as <see cref="AddPresence"/>), sets its
+    /// loudness and turns it to start near silence.
+    /// </summary>
+    public static float[] FinishLoop(LoopTrack track, float drive, double presenceDb)
     {
+        // Twice round the loop, keeping the second: the filter then enters the start as it leaves the end.
+        var shelf = Biquad.HighShelf(2000, presenceDb);
+        shelf.ProcessInPlace((float[])track.Samples.Clone());
+        shelf.ProcessInPlace(track.Samples);
         Saturate(track.Samples, drive);
         Amplify(track.Samples, (float)Math.Pow(10, (MusicLoudestDb - Loudness.LoudestDb(track.Samples)) / 20));
         return track.StartingNearSilence();
