@@ -21,7 +21,7 @@ public static class KidsTune
                 "-:8 | -:8 | -:8 | -:8",
                 "D5:2 G5:2 B5:4 | B5:2 G5:2 E5:4 | E5:2 G5:2 C6:3 B5:1 | A5:2 F#5:2 D5:4"),
             new Beat(Kick: "x.......x.......", Clap: Silent, Shaker: "o.x.o.x.o.x.o.x.", Tambourine: Silent),
-            new BassFigure("R:4 5:4"), Strum: "x.......o.......", Echo: false),
+            new BassFigure("R:4 5:4"), Strum: "x...o...x...o.o.", Echo: false),
         new(new Section("tune", TuneChords,
                 "D5:2 G5:2 B5:3 A5:1 | G5:2 E5:2 B4:4 | E5:2 G5:1 E5:1 C5:2 E5:2 | D5:3 F#5:1 A5:4 | " +
                 "B5:2 A5:1 G5:1 D5:2 G5:2 | E5:2 G5:2 B5:4 | C6:2 B5:1 A5:1 F#5:2 A5:2 | G5:6 -:2",

@@ -15,6 +15,12 @@ public static class Mastering
     /// </summary>
     private const double MusicLoudestDb = -22;
 
+    /// <summary>
+    /// How far the music's loudest moments are brought down towards the rest: set by its loudest moment, the music
+    /// then sounds about as full as the steadier loops before it did against the effects.
+    /// </summary>
+    private const double TamedDb = 2.5;
+
     public static float PeakOf(float[] samples)
     {
         var peak = 0f;
@@ -81,6 +87,7 @@ public static class Mastering
         var shelf = Biquad.HighShelf(2000, presenceDb);
         shelf.ProcessInPlace((float[])track.Samples.Clone());
         shelf.ProcessInPlace(track.Samples);
+        Leveler.TameLoudest(track.Samples, TamedDb);
         Saturate(track.Samples, drive);
         Amplify(track.Samples, (float)Math.Pow(10, (MusicLoudestDb - Loudness.LoudestDb(track.Samples)) / 20));
         return track.StartingNearSilence();
