@@ -23,18 +23,18 @@ public static class Comping
     /// </summary>
     public static List<NoteEvent> Strums(List<ChordSpan> chords, StepPattern rhythm, double from, int floor)
     {
-        const double stringGap = 0.04;
-        var notes = new List<NoteEvent>();
-        foreach (var stab in Stabs(chords, rhythm, from, floor)) notes.Add(stab);
+        const double stringGapEighths = 0.04;
+        var notes = Stabs(chords, rhythm, from, floor);
         for (var first = 0; first < notes.Count;)
         {
             var last = first;
             while (last + 1 < notes.Count && notes[last + 1].Start == notes[first].Start) last++;
-            var up = (notes[first].Start - Math.Floor(notes[first].Start / 2) * 2) >= 1;
+            notes.Sort(first, last - first + 1, Comparer<NoteEvent>.Create((a, b) => a.Midi.CompareTo(b.Midi)));
+            var up = notes[first].Start % 2 >= 1;
             for (var n = first; n <= last; n++)
             {
                 var order = up ? last - n : n - first;
-                notes[n] = notes[n] with { Start = notes[n].Start + order * stringGap, Length = 2 };
+                notes[n] = notes[n] with { Start = notes[n].Start + order * stringGapEighths, Length = 2 };
             }
             first = last + 1;
         }

@@ -46,7 +46,7 @@ public static class Instruments
     {
         const double release = 0.08, detune = 0.0035;
         var samples = new float[(int)((held + release) * Rate)];
-        var highest = (int)(12000 / frequency);
+        var levels = new double[(int)(12000 / frequency)];
         double low = 0, high = 0;
         for (var i = 0; i < samples.Length; i++)
         {
@@ -55,12 +55,12 @@ public static class Instruments
             low = Wrapped(low + frequency * vibrato * (1 - detune) / Rate);
             high = Wrapped(high + frequency * vibrato * (1 + detune) / Rate);
             var cutoff = 3400 + 5000 * Math.Exp(-t / 0.09);
-            var sum = 0.0;
-            for (var k = 1; k <= highest; k++)
+            for (var k = 1; k <= levels.Length; k++)
             {
                 var above = k * frequency / cutoff;
-                sum += (Math.Sin(2 * Math.PI * k * low) + Math.Sin(2 * Math.PI * k * high)) / (k * Math.Sqrt(1 + above * above));
+                levels[k - 1] = 1 / (k * Math.Sqrt(1 + above * above));
             }
+            var sum = Oscillator.Harmonics(low, levels) + Oscillator.Harmonics(high, levels);
             samples[i] = 0.5f * (float)sum * Envelope.Gate(t, held + release, 0.01, release) * (0.8f + 0.2f * Envelope.Strike(t, 0, 0.15));
         }
         return samples;
@@ -72,7 +72,12 @@ public static class Instruments
         const double attack = 0.3, release = 0.6, top = 1500;
         double[] spread = [0.994, 1, 1.006];
         var samples = new float[(int)((held + release) * Rate)];
-        var highest = (int)(4000 / frequency);
+        var levels = new double[(int)(4000 / frequency)];
+        for (var k = 1; k <= levels.Length; k++)
+        {
+            var above = k * frequency / top;
+            levels[k - 1] = 1 / (k * (1 + above * above));
+        }
         var phases = new double[spread.Length];
         for (var i = 0; i < samples.Length; i++)
         {
@@ -81,11 +86,7 @@ public static class Instruments
             for (var v = 0; v < spread.Length; v++)
             {
                 phases[v] = Wrapped(phases[v] + frequency * spread[v] / Rate);
-                for (var k = 1; k <= highest; k++)
-                {
-                    var above = k * frequency / top;
-                    sum += Math.Sin(2 * Math.PI * k * phases[v]) / (k * (1 + above * above));
-                }
+                sum += Oscillator.Harmonics(phases[v], levels);
             }
             samples[i] = (float)sum / spread.Length * Envelope.Gate(t, held + release, attack, release);
         }

@@ -61,14 +61,16 @@ public static class KidsTune
             track.Play(part.Bass.Over(form.Chords, start, eighths, 43), groove, Instruments.Marimba, new Mix(0.32f));
             track.Play(Comping.Strums(chords, new StepPattern(part.Strum, EighthsPerBar), start, 60), groove,
                 (frequency, held) => PluckedString.Render(frequency, held, 0.5, strings), new Mix(0.2f, 0.2f), 0.9);
-            if (part.Echo)
-                track.Play(form.Melody.FindAll(note => note.Start >= start && note.Start < start + eighths).ConvertAll(note => note with { Start = note.Start + EchoEighths }),
-                    groove, Instruments.MusicBox, new Mix(0.08f, 0.5f));
+            if (part.Echo) track.Play(Echo(form.Melody, start, eighths), groove, Instruments.MusicBox, new Mix(0.08f, 0.5f));
             part.Beat.Play(track, kit, groove, start, eighths, noise);
         }
         track.AddReverb(0.7, 0.3, 0.025, 0.35f);
         return Mastering.FinishLoop(track, 1.1f, 3);
     }
+
+    /// <summary>The melody's notes from <paramref name="start"/> for <paramref name="eighths"/>, each <see cref="EchoEighths"/> later.</summary>
+    private static List<NoteEvent> Echo(List<NoteEvent> melody, double start, double eighths) =>
+        melody.FindAll(note => note.Start >= start && note.Start < start + eighths).ConvertAll(note => note with { Start = note.Start + EchoEighths });
 
     private sealed record Part(Section Music, Beat Beat, BassFigure Bass, string Strum, bool Echo);
 

@@ -23,8 +23,9 @@ public static class Leveler
         for (var i = 0; i < loop.Length; i++)
             if (powers[i] > ceiling) needed[i / Block] = Math.Min(needed[i / Block], Math.Sqrt(ceiling / powers[i]));
 
-        // A loud window ending in a block was made by the ten blocks before it; the hold reaches further either
-        // side by as much as the easing takes to settle, so the eased gain is down all the way where it must be.
+        // A window ending in a block spans the ten blocks before it, so each block is held as low as the windows
+        // ending in the ten after it need; the hold reaches further either side by as long as the easing takes to
+        // settle, so the eased gain is down all the way where it must be.
         var held = new double[blocks];
         var reach = (int)(3 * EaseBlocks);
         for (var b = 0; b < blocks; b++)

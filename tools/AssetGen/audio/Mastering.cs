@@ -16,8 +16,8 @@ public static class Mastering
     private const double MusicLoudestDb = -22;
 
     /// <summary>
-    /// How far the music's loudest moments are brought down towards the rest: set by its loudest moment, the music
-    /// then sounds about as full as the steadier loops before it did against the effects.
+    /// How far the music's loudest moments are brought down towards the rest, so that a loop set by its loudest
+    /// moment still sounds full on the whole, its average some 4 dB under that.
     /// </summary>
     private const double TamedDb = 2.5;
 
