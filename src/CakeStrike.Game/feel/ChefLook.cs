@@ -21,8 +21,8 @@ internal sealed class ChefLook
     private const float KnockOutFlashFade = 0.08f;
 
     // Larger while dizzy, popping in a little larger still.
-    private const float KnockedOutScale = 1.3f;
-    private const float KnockOutPop = 0.12f;
+    private const float KnockedOutScale = 1.2f;
+    private const float KnockOutPop = 0.06f;
     private const float KnockOutPopSeconds = 0.25f;
 
     private readonly SceneObject _chef;

@@ -9,7 +9,7 @@ namespace CakeStrike.Game;
 internal static class BestScoresCanvasBuilder
 {
     // Everything stands inside the card's stitched border, however long the texts of a language.
-    private const float FirstRowY = -300f;
+    private const float FirstRowY = -282f;
     private const float RowStep = 72f;
     private const float TabCaptionSize = 48f;
 
@@ -34,14 +34,14 @@ internal static class BestScoresCanvasBuilder
         }
         ScreenWidgets.Label(scene, card, "BestScoresEmptyText", 0, 0, 720, 56, TextStyle.OnPanel, "BEST_SCORES_EMPTY", height: 150);
 
-        ScreenWidgets.LongButton(scene, card, "BestScoresOkButton", "UI/button_long_green", 0, 490, 480, "GENERAL_OK")
+        ScreenWidgets.LongButton(scene, card, "BestScoresOkButton", "UI/button_long_green", 0, 495, 480, "GENERAL_OK")
             .Clicked += () => link.Controller?.OnUIBestScoresOkPressed();
     }
 
     // The tabs' captions are smaller than a button's, so the longer mode names fit.
     private static Button Tab(Scene scene, SceneObject card, string name, float x, string captionKey)
     {
-        var tab = ScreenWidgets.LongButton(scene, card, name, "UI/button_long", x, -440, 360, captionKey);
+        var tab = ScreenWidgets.LongButton(scene, card, name, "UI/button_long", x, -410, 360, captionKey);
         tab.SceneObject.FindChild(name + "Caption")!.GetComponent<TextLabel>()!.Size = TabCaptionSize;
         return tab;
     }

@@ -86,7 +86,8 @@ internal static class GameCanvasBuilder
     {
         var hints = ScreenWidgets.Node(scene, hud, "FirstGameHints");
         ScreenWidgets.Label(scene, hints, "TapHintText", 540, FloorHintY, 720, 56, TextStyle.OnScene, "TAP_LEFT_RIGHT", height: 140);
-        var plaque = ScreenWidgets.Image(scene, hints, "TipsPlaque", "UI/plaque", 540, 555, 960, 190);
+        // Between the display and the top of the line of seven.
+        var plaque = ScreenWidgets.Image(scene, hints, "TipsPlaque", "UI/plaque", 540, 538, 960, 190);
         ScreenWidgets.Label(scene, plaque.SceneObject, "TipsText", 0, -2, 840, 44, TextStyle.OnPanel, height: 160);
         hints.SetActive(false);
     }

@@ -11,9 +11,12 @@ internal static class PauseCanvasBuilder
     public const string ButtonRow = "PauseButtonRow";
     public const string ChoiceRing = "ChoiceRing";
 
-    private const float ButtonWidth = 370f;
-    private const float ButtonX = 200f;
-    private const float CaptionSize = 52f;
+    // The two buttons and the ring round either stand inside the card's stitched border.
+    private const float CardWidth = 1000f;
+    private const float ButtonWidth = 380f;
+    private const float ButtonX = 205f;
+    private const float RingMargin = 13f;
+    private const float CaptionSize = 48f;
 
     public static void Build(Scene scene, GameControllerLink link)
     {
@@ -22,7 +25,7 @@ internal static class PauseCanvasBuilder
         layer.AddComponent(new PausePanelFitScript());
         layer.AddComponent(new PauseChoiceScript());
         ScreenWidgets.Backdrop(scene, layer);
-        var card = ScreenWidgets.Card(scene, layer, 960, 900, width: 960);
+        var card = ScreenWidgets.Card(scene, layer, 960, 900, width: CardWidth);
         ScreenWidgets.Label(scene, card, "TitleText", 0, -320, 720, 110, TextStyle.OnPanel, "PAUSE_TITLE");
         SoundToggleWidgets.Build(scene, card, script, -160, 160, -110);
 
@@ -35,7 +38,8 @@ internal static class PauseCanvasBuilder
         {
             // Two buttons share the row: their captions are a little smaller than a long button's.
             button.SceneObject.FindChild(button.SceneObject.Name + "Caption")!.GetComponent<TextLabel>()!.Size = CaptionSize;
-            ScreenWidgets.Image(scene, button.SceneObject, ChoiceRing, "UI/choice_ring", 0, 0, ButtonWidth + 44, 204).Enabled = false;
+            ScreenWidgets.Image(scene, button.SceneObject, ChoiceRing, "UI/choice_ring", 0, 0, ButtonWidth + 2 * RingMargin, 160 + 2 * RingMargin)
+                .Enabled = false;
         }
     }
 }

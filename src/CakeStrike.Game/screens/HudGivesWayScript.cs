@@ -15,13 +15,14 @@ public sealed class HudGivesWayScript : SceneScript
     /// <summary>How much of a part is left while a cake passes behind it.</summary>
     public const float GhostAlpha = 0.25f;
 
-    // Room around a cake, so that a part has faded before the cake reaches it.
+    // Room above a part, so that it has faded before a falling cake reaches it.
     private const float Margin = 40f;
     private const float FadeSeconds = 0.08f;
 
     private readonly List<SpriteView> mCakeViews = new();
     private WidgetGroup[] mGroups = [];
     private Widget[] mWidgets = [];
+    private bool mCakesFound;
 
     public override void Start()
     {
@@ -33,6 +34,12 @@ public sealed class HudGivesWayScript : SceneScript
             mGroups[i] = part.GetComponent<WidgetGroup>()!;
             mWidgets[i] = part.GetComponent<Widget>()!;
         }
+    }
+
+    // The controller makes its pool of cakes when it starts, after the screens: they are looked for at the first frame.
+    private void FindCakes()
+    {
+        mCakesFound = true;
         // Every cake's own picture and its tool's: the items sit inside the cake.
         var views = new List<SpriteView>();
         foreach (var obj in Scene.Objects)
@@ -47,6 +54,7 @@ public sealed class HudGivesWayScript : SceneScript
 
     public override void Update()
     {
+        if (!mCakesFound) FindCakes();
         var step = Time.DeltaTime / FadeSeconds * (1f - GhostAlpha);
         for (var i = 0; i < mGroups.Length; i++)
         {
@@ -65,8 +73,8 @@ public sealed class HudGivesWayScript : SceneScript
             if (view.Sprite is null || !view.IsActiveAndEnabled) continue;
             var size = view.BoundsSize * Sprite.PixelsPerUnit;
             var centre = ToLayout(view.BoundsCenter);
-            if (MathF.Abs(centre.X - part.Center.X) < (size.X + part.Width) / 2 + Margin
-                && MathF.Abs(centre.Y - part.Center.Y) < (size.Y + part.Height) / 2 + Margin) return true;
+            if (centre.X + size.X / 2 > part.X && centre.X - size.X / 2 < part.X + part.Width
+                && centre.Y + size.Y / 2 > part.Y - Margin && centre.Y - size.Y / 2 < part.Y + part.Height) return true;
         }
         return false;
     }

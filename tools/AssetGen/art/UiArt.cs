@@ -24,7 +24,7 @@ public static class UiArt
         PictureFile.Draw(dir, "UI/ribbon", 760, 200, Ribbon);
         PictureFile.Draw(dir, "UI/plaque", 900, 240, Plaque);
         PictureFile.Draw(dir, "UI/board_row", 780, 100, BoardRow);
-        PictureFile.Draw(dir, "UI/choice_ring", 414, 204, ChoiceRing);
+        PictureFile.Draw(dir, "UI/choice_ring", 406, 186, ChoiceRing);
     }
 
     private static void Panel(SKCanvas c)
@@ -70,14 +70,14 @@ public static class UiArt
     /// <summary>The ring round the button the keys would press: gold with a soft glow, empty inside.</summary>
     private static void ChoiceRing(SKCanvas c)
     {
-        using var ring = Round(12f, 12f, 402f, 192f, 90f);
+        using var ring = Round(8f, 8f, 398f, 178f, 85f);
         using var glow = Ink.StrokePaint(Palette.Lemon.WithAlpha(0.55f), 14f);
         using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f);
         glow.MaskFilter = blur;
         c.DrawPath(ring, glow);
         Ink.Stroke(c, ring, Palette.Outline, 11f);
         Ink.Stroke(c, ring, Palette.Gold, 6f);
-        using var light = Round(12f, 10f, 402f, 190f, 90f);
+        using var light = Round(8f, 6f, 398f, 176f, 85f);
         Ink.Stroke(c, light, Palette.Icing.WithAlpha(0.6f), 2f);
     }
 
