@@ -34,7 +34,6 @@ internal sealed class ChefLook
     private readonly SpriteView _knockOutFlash;
     private readonly CosmeticRandom _random;
     private readonly Vector2 _home;
-    private readonly float _feet;
     private readonly float _halfWidth;
     private float _swingAge = float.PositiveInfinity;
     private float _flashAge = float.PositiveInfinity;
@@ -55,7 +54,6 @@ internal sealed class ChefLook
         _home = chef.LocalPosition;
         var view = chef.GetComponent<SpriteView>();
         var size = view?.Sprite?.SizeInUnits ?? new Vector2(2.8f, 3f);
-        _feet = size.Y / 2f;
         _halfWidth = size.X / 2f;
         standIn.SceneObject.LocalPosition = _home;
         _knockOutFlash = knockOutFlash;

@@ -55,8 +55,8 @@ internal static class GameCanvasBuilder
         // Each part that a falling cake may pass behind fades on its own (see HudGivesWayScript).
         foreach (var part in HudGivesWayScript.Parts) layer.FindChild(part)!.AddComponent(new WidgetGroup());
 
-        // Both effects share the controller: each clip holds the other's widget at rest, so that an
-        // effect cut short by the other leaves the score untinted and the bar at its size.
+        // The effects share the controller: each clip holds the others' widgets at rest, so that an
+        // effect cut short by another leaves the score untinted, the bar at its size and no alarm showing.
         var animator = layer.AddComponent(new AnimationController());
         animator.AddState(AlarmAtRest(ScoreAtRest(Pulse("TimeUpAnimation", "BarBackground", 0.6f, 1.15f), "ScoreText")));
         animator.AddState(AlarmAtRest(BarAtRest(GoldFlash("ScoreUpAnimation", "ScoreText", 1.0f), "BarBackground")));
