@@ -42,7 +42,8 @@ internal sealed class FieldFeelScript : SceneScript
         var chef = Scene.Find("ChefImage")!;
         _chefView = chef.GetComponent<SpriteView>()!;
         _chef = new ChefLook(chef, FindInChildren<SpriteView>(FieldFeelBuilder.HitFlash)!,
-            FindInChildren<SpriteView>(FieldFeelBuilder.StandInChef)!, _random);
+            FindInChildren<SpriteView>(FieldFeelBuilder.StandInChef)!, chef.FindChild(FieldFeelBuilder.KnockOutFlash)!.GetComponent<SpriteView>()!,
+            _random);
         _crumbs = new BurstPool(Effects(FieldFeelBuilder.Crumbs));
         _puffs = new BurstPool(Effects(FieldFeelBuilder.Puffs));
         for (var i = 0; i < _crumbSprites.Length; i++) _crumbSprites[i] = Scene.Resources.LoadSprite(FieldFeelBuilder.CrumbPicture + i);
@@ -50,6 +51,7 @@ internal sealed class FieldFeelScript : SceneScript
 
         EventManagerScript.StartListening(EventManagerScript.EVENT__CHEF_MAKE_ACTION, OnChefMakeAction);
         EventManagerScript.StartListening(EventManagerScript.EVENT__GAME_OVER, OnGameOver);
+        EventManagerScript.StartListening(EventManagerScript.EVENT__RESET_CHEF, OnResetChef);
     }
 
     private CakeLook[] FindCakes()
@@ -76,6 +78,7 @@ internal sealed class FieldFeelScript : SceneScript
         if (_pile.LandedCake is not null && _tidyAge is null) OnLanding();
 
         _hitStop.Advance(deltaTime, _camera, _chefView);
+        if (_hitStop.Began) _chef.KnockOut();
         if (_hitStop.Released) _shake.Kick(KnockOutShake, KnockOutShakeSeconds);
         _shake.Advance(deltaTime, _camera);
         _chef.Advance(deltaTime, _tidyAge, GameDataScript.Instance!.currentChefIndex, Scene);
@@ -122,6 +125,8 @@ internal sealed class FieldFeelScript : SceneScript
     }
 
     private void OnChefMakeAction(EventArg arg) => _chef.Swing();
+
+    private void OnResetChef(EventArg arg) => _chef.StandUp();
 
     private void OnGameOver(EventArg arg)
     {

@@ -157,7 +157,15 @@ public sealed partial class GameManagerScript : SceneScript
 
     public override void OnAppPause(bool paused)
     {
-        if (paused && mGameState == GameStateEnum.PlayGame) SetGameState(GameStateEnum.PauseGame);
+        if (paused && mGameState == GameStateEnum.PlayGame) TryPause();
+    }
+
+    // A pause must not come between a knock-out and its landing: the game ends as it would unpaused.
+    private bool TryPause()
+    {
+        if (KnockOutIsComing) return false;
+        SetGameState(GameStateEnum.PauseGame);
+        return true;
     }
 
     private void OnBackKey()
@@ -168,7 +176,7 @@ public sealed partial class GameManagerScript : SceneScript
                 SetGameState(GameStateEnum.AskBeforeQuit);
                 break;
             case GameStateEnum.PlayGame:
-                SetGameState(GameStateEnum.PauseGame);
+                TryPause();
                 break;
             case GameStateEnum.PauseGame:
                 SetGameState(GameStateEnum.PlayGame);

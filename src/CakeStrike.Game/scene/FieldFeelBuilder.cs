@@ -2,13 +2,17 @@ using CakeStrike.Engine;
 
 namespace CakeStrike.Game;
 
-/// <summary>"FieldFeel": the script of the play field's looks, its pools of crumbs and flour puffs, the strike flash and the chef who stands at home after a game.</summary>
+/// <summary>
+/// "FieldFeel": the script of the play field's looks, its pools of crumbs and flour puffs, the
+/// strike flash, the knock-out's flash on the chef and the chef who stands at home after a game.
+/// </summary>
 internal static class FieldFeelBuilder
 {
     public const string Crumbs = "Crumbs";
     public const string Puffs = "FlourPuffs";
     public const string HitFlash = "HitFlash";
     public const string StandInChef = "StandInChef";
+    public const string KnockOutFlash = "KnockOutFlash";
     public const string CrumbPicture = "Field/crumb_";
 
     // Enough for a strike every tenth of a second while the last ones still fly; a landing takes two puffs.
@@ -33,6 +37,10 @@ internal static class FieldFeelBuilder
         flash.SortingOrder = FlashSortingOrder;
 
         scene.CreateObject(StandInChef, feel).AddComponent<SpriteView>().SortingOrder = CakeTemplate.ChefSortingOrder;
+        // On the chef himself, so it is drawn where and as he is drawn.
+        var knockOutFlash = scene.CreateObject(KnockOutFlash, scene.Find("ChefImage")).AddComponent<SpriteView>();
+        knockOutFlash.SortingOrder = CakeTemplate.ChefSortingOrder + 1;
+        knockOutFlash.Enabled = false;
         feel.AddComponent<FieldFeelScript>();
     }
 

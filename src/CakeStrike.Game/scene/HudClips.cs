@@ -8,6 +8,9 @@ internal static class HudClips
     /// <summary>How long the display waits for the menu's title to fade before it drops in.</summary>
     public const float ArrivalDelay = 0.15f;
 
+    /// <summary>The state of the in-game layer's animator that flashes the empty bar when time is up.</summary>
+    public const string TimeOver = "TimeOverAnimation";
+
     public static void Add(SceneObject hud)
     {
         hud.AddComponent(new AnimationController()).AddState(new AnimationClip("HudInAnimation", 0.55f)

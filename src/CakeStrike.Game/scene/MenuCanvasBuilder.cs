@@ -48,9 +48,9 @@ internal static class MenuCanvasBuilder
         var animator = layer.AddComponent(new AnimationController());
         animator.AddState(Slide("MenuUpAnimation", 0.5f, intoView: true));
         animator.AddState(Slide("MenuDownAnimation", 0.4f, intoView: false));
-        // After a game the menu comes in behind the game-over panel, no sooner than the panel.
-        animator.AddState(Slide(MenuCanvasScript.UpAfterKnockOut, 0.5f, intoView: true, GameOverCanvasScript.PanelDelay(Constants.GameOverReasonsEnum.HitOnHead)));
-        animator.AddState(Slide(MenuCanvasScript.UpAfterTimeOver, 0.5f, intoView: true, GameOverCanvasScript.PanelDelay(Constants.GameOverReasonsEnum.TimeOver)));
+        // After a game the menu comes in behind the game-over panel once it stands.
+        foreach (var reason in GameOverCanvasScript.Reasons)
+            animator.AddState(Slide(MenuCanvasScript.UpAfter(reason), 0.5f, intoView: true, GameOverCanvasScript.StandsAfter(reason)));
         var fade = new Keyframe[] { new(0, 0), new(0.3f, 1), new(1.8f, 1), new(2.1f, 0) };
         animator.AddState(InView(new AnimationClip("ShowMessageAnimation", 2.1f) { Transition = LayerTransition.IntoView }
             .Track("HoldMessagePlaque", AnimatedProperty.Alpha, fade)

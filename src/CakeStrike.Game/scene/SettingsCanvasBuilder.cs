@@ -26,9 +26,9 @@ internal static class SettingsCanvasBuilder
 
         ScreenWidgets.Label(scene, card, "MainText", 0, 240, 720, 50, TextStyle.OnPanel, height: 200);
 
-        ScreenWidgets.RoundButton(scene, card, "HomeButton", "UI/icon_home", -260, 475)
+        ScreenWidgets.RoundButton(scene, card, "HomeButton", "UI/icon_home", -260, 462)
             .Clicked += () => link.Controller?.OnUISettingsHomeButtonPressed();
-        ScreenWidgets.LongButton(scene, card, "SettingsOkButton", "UI/button_long_green", 100, 475, 480, "GENERAL_OK")
+        ScreenWidgets.LongButton(scene, card, "SettingsOkButton", "UI/button_long_green", 100, 462, 480, "GENERAL_OK")
             .Clicked += () => link.Controller?.OnUISettingsOkPressed();
     }
 }

@@ -24,6 +24,7 @@ public static class UiArt
         PictureFile.Draw(dir, "UI/ribbon", 760, 200, Ribbon);
         PictureFile.Draw(dir, "UI/plaque", 900, 240, Plaque);
         PictureFile.Draw(dir, "UI/board_row", 780, 100, BoardRow);
+        PictureFile.Draw(dir, "UI/choice_ring", 406, 186, ChoiceRing);
     }
 
     private static void Panel(SKCanvas c)
@@ -46,7 +47,38 @@ public static class UiArt
         stitch.PathEffect = dash;
         using var seam = Round(72f, 64f, 828f, 922f, 28f);
         c.DrawPath(seam, stitch);
-        Ink.Shine(c, P(38f, 220f), P(36f, 32f), P(220f, 29f), 6f, 0.3f);
+        FrameShine(c, card, inner, 39f, 31f, 52f, 220f);
+    }
+
+    /// <summary>
+    /// The gloss on a frame's top left corner: it runs down the middle of the frame at
+    /// <paramref name="x"/>, round the corner and along the top at <paramref name="y"/>, and is cut
+    /// to the frame so that it never reaches into the card.
+    /// </summary>
+    private static void FrameShine(SKCanvas c, SKPath frame, SKPath card, float x, float y, float radius, float reach)
+    {
+        using var band = frame.Op(card, SKPathOp.Difference);
+        using var shine = new SKPath();
+        shine.MoveTo(x, y + reach);
+        shine.LineTo(x, y + radius);
+        shine.ArcTo(new SKRect(x, y, x + 2f * radius, y + 2f * radius), 180f, 90f, false);
+        shine.LineTo(x + reach, y);
+        using var paint = Ink.StrokePaint(SKColors.White.WithAlpha(0.3f), 6f);
+        Ink.Inside(c, band, k => k.DrawPath(shine, paint));
+    }
+
+    /// <summary>The ring round the button the keys would press: gold with a soft glow, empty inside.</summary>
+    private static void ChoiceRing(SKCanvas c)
+    {
+        using var ring = Round(8f, 8f, 398f, 178f, 85f);
+        using var glow = Ink.StrokePaint(Palette.Lemon.WithAlpha(0.55f), 14f);
+        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f);
+        glow.MaskFilter = blur;
+        c.DrawPath(ring, glow);
+        Ink.Stroke(c, ring, Palette.Outline, 11f);
+        Ink.Stroke(c, ring, Palette.Gold, 6f);
+        using var light = Round(8f, 6f, 398f, 176f, 85f);
+        Ink.Stroke(c, light, Palette.Icing.WithAlpha(0.6f), 2f);
     }
 
     /// <summary>A raised rounded button: a darker base edge under a glossy face.</summary>
@@ -193,7 +225,7 @@ public static class UiArt
         using var inner = Round(38f, 34f, 862f, 198f, 30f);
         Ink.Fill(c, inner, Palette.Cream.Lighter(0.4f), Palette.Cream.Darker(0.06f));
         Ink.Stroke(c, inner, Palette.Outline, 5f);
-        Ink.Shine(c, P(52f, 150f), P(50f, 52f), P(200f, 48f), 5f, 0.3f);
+        FrameShine(c, card, inner, 27f, 23f, 39f, 150f);
     }
 
     /// <summary>One line of the best-scores board: a soft butter strip.</summary>
