@@ -11,6 +11,7 @@ namespace CakeStrike.Tests.Window;
 /// click on Play and a strike key, each pressed and released at once (shorter than a frame), must
 /// start a game and count the strike.
 /// </summary>
+[StartsProcesses]
 public sealed partial class WindowInputSmokeTest : IDisposable
 {
     private static readonly TimeSpan TimeLimit = TimeSpan.FromMinutes(3);
