@@ -21,8 +21,14 @@ public sealed partial class Scene
     private int _callbackDepth;
     private bool _destroyedPending;
 
-    /// <summary>The scene the scripts run in. Static services of the game (singletons, the logger) find it here.</summary>
-    public static Scene Current { get; private set; } = null!;
+    [ThreadStatic] private static Scene? s_current;
+
+    /// <summary>
+    /// The scene the scripts run in: the last one made on this thread, which runs its frames.
+    /// Static services of the game (singletons, the logger) find it here. Per thread, so that
+    /// scenes on other threads (tests side by side) stay apart; none on a thread that made none.
+    /// </summary>
+    public static Scene Current => s_current!;
 
     public Scene(EngineContext context)
     {
@@ -32,7 +38,7 @@ public sealed partial class Scene
         Physics = new PhysicsWorld(this);
         Routines = new RoutineRunner(this);
         _pointer = new PointerRouter(this);
-        Current = this;
+        s_current = this;
     }
 
     public EngineContext Context { get; }

@@ -53,8 +53,9 @@ public sealed partial class GameManagerScript : SceneScript
     private readonly object listLock = new();
     private int mCurrentCakeOrderInLayer = 3;
     private float mLastTimeWeGotClockItemCounter;
-    public static Sprite?[] cakeSprites = new Sprite?[AppConfigurationScript.NUM_OF_CAKES];
-    public static Sprite?[] toolSprites = new Sprite?[AppConfigurationScript.NUM_OF_TOOLS];
+    // Per thread, as the scene they were loaded from (see Scene.Current); empty until start-up.
+    [ThreadStatic] private static Sprite?[]? s_cakeSprites;
+    [ThreadStatic] private static Sprite?[]? s_toolSprites;
     private float mSettingsButtonDownTime;
 
     // The routine that fills the line; a new game stops the one of the game before.
@@ -66,6 +67,18 @@ public sealed partial class GameManagerScript : SceneScript
     public bool ChefIsInAction => mChefIsInAction;
     public int TotalCakesHit => mTotalCakesHit;
     internal int TotalOfCakesAdded => mTotalOfCakesAdded;
+
+    public static Sprite?[] cakeSprites
+    {
+        get => s_cakeSprites ??= new Sprite?[AppConfigurationScript.NUM_OF_CAKES];
+        set => s_cakeSprites = value;
+    }
+
+    public static Sprite?[] toolSprites
+    {
+        get => s_toolSprites ??= new Sprite?[AppConfigurationScript.NUM_OF_TOOLS];
+        set => s_toolSprites = value;
+    }
 
     public override void Awake()
     {

@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace CakeStrike.Tests.Play;
 
 /// <summary>The autoplayer driving the real scene headless, as --autoplay does.</summary>
+[Collection(AllocationCount.Name)]
 public sealed class AutoplayTests(ITestOutputHelper output) : IDisposable
 {
     private readonly TestGame _game = new(seed: 5);

@@ -5,6 +5,7 @@ using CakeStrike.Tests.Support;
 namespace CakeStrike.Tests.Play;
 
 /// <summary>The benchmark given the player's own data folder plays beside the save, never over it.</summary>
+[StartsProcesses]
 public sealed class BenchmarkFolderTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "cakestrike-tests", Guid.NewGuid().ToString("N"));

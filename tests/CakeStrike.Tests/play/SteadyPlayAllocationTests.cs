@@ -1,6 +1,7 @@
 using CakeStrike.Engine;
 using CakeStrike.Game;
 using CakeStrike.Tests.Feel;
+using CakeStrike.Tests.Support;
 using Xunit;
 
 namespace CakeStrike.Tests.Play;
@@ -9,6 +10,7 @@ namespace CakeStrike.Tests.Play;
 /// Once every critter has moved, frames of the menu, a resting line, a paused game and the tidied
 /// field after a game make no garbage, and the looks of strikes and landings add none to the game's.
 /// </summary>
+[Collection(AllocationCount.Name)]
 public sealed class SteadyPlayAllocationTests : IDisposable
 {
     private readonly GameSession _session = new();

@@ -9,6 +9,7 @@ namespace CakeStrike.Tests.Play;
 /// A stop signal ends a headless run between two frames: the game that has just ended is saved
 /// whole, the log ends with the run's last line, and the exit code names the signal.
 /// </summary>
+[StartsProcesses]
 public sealed class StopSignalTests : IDisposable
 {
     private readonly TempFolder _folder = new();
