@@ -152,7 +152,10 @@ internal static class TrophiesFile
         AppendDay(text, value);
     }
 
-    private static void AppendDay(StringBuilder text, DateOnly day) => text.Append('"').Append(TrophyCase.DayText(day)).Append('"');
+    private static void AppendDay(StringBuilder text, DateOnly day) => text.Append('"').Append(DayText(day)).Append('"');
+
+    /// <summary>A day as the file and the trophy room write it: "2026-12-23".</summary>
+    public static string DayText(DateOnly day) => day.ToString(DateFormat, CultureInfo.InvariantCulture);
 
     // The statistics' keys in the file: their names in lower camel case ("gamesAdults").
     private static string[] MakeStatisticKeys()

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace CakeStrike.Game;
 
 /// <summary>
@@ -9,7 +7,7 @@ namespace CakeStrike.Game;
 internal sealed class TrophyCase
 {
     private readonly DateOnly?[] mEarned = new DateOnly?[Achievements.All.Count];
-    private readonly Queue<Achievement> mToAnnounce = new(Achievements.All.Count);
+    private readonly Queue<int> mToAnnounce = new(Achievements.All.Count);
 
     public LifetimeStatistics Statistics { get; } = new();
 
@@ -34,31 +32,18 @@ internal sealed class TrophyCase
             if (mEarned[i] is not null || !achievement.IsShownBy(data)) continue;
             mEarned[i] = today;
             Debug.Log("Achievement earned: " + achievement.Name);
-            mToAnnounce.Enqueue(achievement);
+            mToAnnounce.Enqueue(i);
             any = true;
         }
         return any;
     }
 
-    /// <summary>The next newly earned achievement for the banner, in the order they were earned.</summary>
-    public bool TryTakeAnnouncement(out Achievement achievement) => mToAnnounce.TryDequeue(out achievement!);
-
-    public int EarnedCount
-    {
-        get
-        {
-            var count = 0;
-            foreach (var day in mEarned)
-                if (day is not null) count++;
-            return count;
-        }
-    }
+    /// <summary>The place in <see cref="Achievements.All"/> of the next newly earned achievement for the banner, in the order they were earned.</summary>
+    public bool TryTakeAnnouncement(out int index) => mToAnnounce.TryDequeue(out index);
 
     public void Clear()
     {
         Array.Clear(mEarned);
         Statistics.Clear();
     }
-
-    public static string DayText(DateOnly day) => day.ToString(TrophiesFile.DateFormat, CultureInfo.InvariantCulture);
 }
