@@ -34,26 +34,15 @@ internal static class BestScoresFile
         return board;
     }
 
-    public static void Save(BestScoresBoard board)
-    {
-        var state = board.FileState;
-        OnDisk.Save(Write(board), ref state);
-        board.FileState = state;
-    }
+    public static void Save(BestScoresBoard board) => board.FileState = OnDisk.Save(Write(board), board.FileState);
 
     /// <summary>
     /// Fills the board with every game of the text that can be read and returns what could not be (empty
     /// when all could); <see cref="JsonException"/> or <see cref="InvalidDataException"/> when nothing can be.
     /// </summary>
-    public static List<string> Read(string text, BestScoresBoard board)
-    {
-        var problems = new List<string>();
-        using var document = JsonDocument.Parse(text);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("not an object");
-        try
+    public static List<string> Read(string text, BestScoresBoard board) =>
+        JsonFields.ReadDocument(text, Version, (root, problems) =>
         {
-            if (!JsonFields.TryGetInt(root, "version", out var number, problems) || number != Version) throw new InvalidDataException("unknown version");
             foreach (var (name, mode) in Modes)
             {
                 if (!JsonFields.TryGet(root, name, out var list, problems)) continue;
@@ -67,14 +56,7 @@ internal static class BestScoresFile
                     if (TryReadEntry(item, out var entry, problems)) board.Add(mode, entry);
                 }
             }
-        }
-        catch (InvalidOperationException e)
-        {
-            // A key that cannot be read as text (a lone surrogate escape): nothing of the file can be trusted.
-            throw new InvalidDataException(e.Message, e);
-        }
-        return problems;
-    }
+        });
 
     private static bool TryReadEntry(JsonElement item, out BestScoresBoard.Entry entry, List<string> problems)
     {

@@ -81,23 +81,20 @@ internal sealed class FileBesideTheSave
         }
     }
 
-    /// <summary>Writes the text over the file, first setting aside what the write would lose; <paramref name="state"/> follows what it did.</summary>
-    public void Save(string text, ref SaveFileState state)
+    /// <summary>Writes the text over the file, first setting aside what the write would lose; returns what the next write must do.</summary>
+    public SaveFileState Save(string text, SaveFileState state)
     {
         var data = Scene.Current.Data;
         // A data folder that could not be made or is held by another copy was reported at start-up; saving is off.
-        if (!data.IsAvailable || state == SaveFileState.Forbidden) return;
+        if (!data.IsAvailable || state == SaveFileState.Forbidden) return state;
         if (state == SaveFileState.Unreadable)
         {
-            if (!KeepUnreadableFile()) return;
+            if (!KeepUnreadableFile()) return state;
             state = SaveFileState.Missing;
         }
-        if (!FilePlace.Clear(FileName, mFileNoun, Debug.LogWarning))
-        {
-            state = SaveFileState.Forbidden;
-            return;
-        }
+        if (!FilePlace.Clear(FileName, mFileNoun, Debug.LogWarning)) return SaveFileState.Forbidden;
         data.SaveText(FileName, text, mSaveFailed, mSaved);
+        return state;
     }
 
     // As the save's: moved aside before anything is written over it; false (logged) when it could not be, so nothing is written.

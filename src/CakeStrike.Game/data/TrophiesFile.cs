@@ -31,36 +31,18 @@ internal static class TrophiesFile
         return trophies;
     }
 
-    public static void Save(TrophyCase trophies)
-    {
-        var state = trophies.FileState;
-        OnDisk.Save(Write(trophies), ref state);
-        trophies.FileState = state;
-    }
+    public static void Save(TrophyCase trophies) => trophies.FileState = OnDisk.Save(Write(trophies), trophies.FileState);
 
     /// <summary>
     /// Fills the case with everything of the text that can be read and returns what could not be (empty
     /// when all could); <see cref="JsonException"/> or <see cref="InvalidDataException"/> when nothing can be.
     /// </summary>
-    public static List<string> Read(string text, TrophyCase trophies)
-    {
-        var problems = new List<string>();
-        using var document = JsonDocument.Parse(text);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("not an object");
-        try
+    public static List<string> Read(string text, TrophyCase trophies) =>
+        JsonFields.ReadDocument(text, Version, (root, problems) =>
         {
-            if (!JsonFields.TryGetInt(root, "version", out var number, problems) || number != Version) throw new InvalidDataException("unknown version");
             if (JsonFields.TryGet(root, "achievements", out var achievements, problems)) ReadAchievements(achievements, trophies, problems);
             if (JsonFields.TryGet(root, "statistics", out var statistics, problems)) ReadStatistics(statistics, trophies.Statistics, problems);
-        }
-        catch (InvalidOperationException e)
-        {
-            // A key that cannot be read as text (a lone surrogate escape): nothing of the file can be trusted.
-            throw new InvalidDataException(e.Message, e);
-        }
-        return problems;
-    }
+        });
 
     private static void ReadAchievements(JsonElement list, TrophyCase trophies, List<string> problems)
     {
