@@ -16,7 +16,7 @@ internal static class AchievementsPageBuilder
     public static void Build(Scene scene, SceneObject dialog)
     {
         var page = ScreenWidgets.Node(scene, dialog, "AchievementsPage");
-        ScreenWidgets.Label(scene, page, "AchievementsTitleText", 0, TrophyRoomBuilder.TitleY, 720, 96, TextStyle.OnPanel, "TROPHY_ACHIEVEMENTS_TITLE");
+        TrophyRoomBuilder.Title(scene, page, "AchievementsTitleText", "TROPHY_ACHIEVEMENTS_TITLE");
         for (var i = 0; i < Achievements.All.Count; i++)
         {
             var row = ScreenWidgets.Image(scene, page, AchievementsPageScript.RowName(i), "UI/board_row", 0, FirstRowY + i * RowStep, 780, 124).SceneObject;

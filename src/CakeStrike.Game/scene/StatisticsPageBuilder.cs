@@ -11,7 +11,7 @@ internal static class StatisticsPageBuilder
     public static void Build(Scene scene, SceneObject dialog)
     {
         var page = ScreenWidgets.Node(scene, dialog, "StatisticsPage");
-        ScreenWidgets.Label(scene, page, "StatisticsTitleText", 0, TrophyRoomBuilder.TitleY, 720, 96, TextStyle.OnPanel, "TROPHY_STATISTICS_TITLE");
+        TrophyRoomBuilder.Title(scene, page, "StatisticsTitleText", "TROPHY_STATISTICS_TITLE");
         for (var i = 0; i < StatisticsPageScript.LineCount; i++)
         {
             var row = ScreenWidgets.Image(scene, page, StatisticsPageScript.RowName(i), "UI/board_row", 0, FirstRowY + i * RowStep, 780, 52);

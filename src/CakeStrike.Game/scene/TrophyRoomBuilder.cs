@@ -11,7 +11,7 @@ namespace CakeStrike.Game;
 internal static class TrophyRoomBuilder
 {
     /// <summary>Where each page's title stands in the card, as the board's always has.</summary>
-    public const float TitleY = -590f;
+    private const float TitleY = -590f;
 
     private const float CardY = 1010f;
     private const float TabsY = -780f;
@@ -51,4 +51,8 @@ internal static class TrophyRoomBuilder
     }
 
     private static float TabX(int index) => (index - 1) * TabStep;
+
+    /// <summary>A page's title, small enough for the longest of the languages ("Mejores puntuaciones").</summary>
+    public static void Title(Scene scene, SceneObject page, string name, string key) =>
+        ScreenWidgets.Label(scene, page, name, 0, TitleY, 760, 68, TextStyle.OnPanel, key);
 }
