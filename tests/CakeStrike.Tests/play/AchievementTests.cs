@@ -1,5 +1,6 @@
 using CakeStrike.Engine;
 using CakeStrike.Game;
+using CakeStrike.Tests.Engine;
 using CakeStrike.Tests.Support;
 using Xunit;
 
@@ -11,14 +12,11 @@ namespace CakeStrike.Tests.Play;
 /// </summary>
 public sealed class AchievementTests : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "cakestrike-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
-    public AchievementTests() => Directory.CreateDirectory(_dataDir);
+    private string _dataDir => _folder.Path;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dataDir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _folder.Dispose();
 
     private string TrophiesPath => Path.Combine(_dataDir, TrophiesFile.FileName);
 

@@ -1,5 +1,6 @@
 using CakeStrike.Engine;
 using CakeStrike.Game;
+using CakeStrike.Tests.Engine;
 using Xunit;
 using Mode = CakeStrike.Game.GameDataScript.WorkingModeEnum;
 using Reason = CakeStrike.Game.Constants.GameOverReasonsEnum;
@@ -9,14 +10,11 @@ namespace CakeStrike.Tests.Play;
 /// <summary>The lifetime statistics: counted as games are played, written with each game's end, and the days played in a row.</summary>
 public sealed class LifetimeStatisticsTests : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "cakestrike-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
-    public LifetimeStatisticsTests() => Directory.CreateDirectory(_dataDir);
+    private string _dataDir => _folder.Path;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dataDir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void Statistics_add_up_over_a_run_of_several_games_and_come_back_from_the_file()

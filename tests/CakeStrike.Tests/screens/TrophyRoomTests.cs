@@ -1,5 +1,6 @@
 using CakeStrike.Engine;
 using CakeStrike.Game;
+using CakeStrike.Tests.Engine;
 using CakeStrike.Tests.Play;
 using CakeStrike.Tests.Support;
 using Xunit;
@@ -15,14 +16,11 @@ namespace CakeStrike.Tests.Screens;
 /// </summary>
 public sealed class TrophyRoomTests : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "cakestrike-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
-    public TrophyRoomTests() => Directory.CreateDirectory(_dataDir);
+    private string _dataDir => _folder.Path;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dataDir, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _folder.Dispose();
 
     private static TrophyRoomScript Room(TestGame game) => game.Script<TrophyRoomScript>();
 
