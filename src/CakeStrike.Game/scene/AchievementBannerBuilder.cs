@@ -27,6 +27,6 @@ internal static class AchievementBannerBuilder
         var animator = layer.AddComponent(new AnimationController());
         animator.AddState(new AnimationClip(AchievementBannerScript.ShowState, AchievementBannerScript.ShowLength) { Transition = LayerTransition.OutOfView }
             .Track("AchievementBanner", AnimatedProperty.PositionY,
-                new(0, HiddenY), new(0.4f, RestY, Easing.OutBack), new(3.0f, RestY), new(AchievementBannerScript.ShowLength, HiddenY, Easing.InCubic)));
+                new(0, HiddenY), new(0.4f, RestY, Easing.OutBack), new(AchievementBannerScript.ShowLength - 0.35f, RestY), new(AchievementBannerScript.ShowLength, HiddenY, Easing.InCubic)));
     }
 }

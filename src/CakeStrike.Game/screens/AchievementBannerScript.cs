@@ -11,7 +11,9 @@ namespace CakeStrike.Game;
 internal sealed class AchievementBannerScript : SceneScript
 {
     public const string ShowState = "AchievementBannerAnimation";
-    public const float ShowLength = 3.35f;
+
+    /// <summary>In, held long enough to read two short lines, and out; a game started meanwhile has its bar still full.</summary>
+    public const float ShowLength = 2.9f;
 
     /// <summary>The panel comes 0.7 s after a knock-out and its jingle lasts under 1.8 s.</summary>
     public const float AfterGameDelay = 2.5f;
