@@ -2,17 +2,15 @@ namespace CakeStrike.Game;
 
 /// <summary>
 /// One of the game's achievements: its name as the configuration table has it (the name in the log
-/// and in the trophies file), and what earns it: a total of cakes struck over all games, or a chef of
-/// the shop becoming selectable. Nothing is reported to the game service whose identifier it keeps.
+/// and in the trophies file; <see cref="GPlay"/> and <see cref="Constants"/> hold the game service's
+/// identifier under it, to which nothing is reported), and what earns it: a total of cakes struck over
+/// all games, or a chef of the shop becoming selectable.
 /// </summary>
 internal sealed class Achievement
 {
-    private readonly Func<string> mServiceId;
-
-    private Achievement(string name, Func<string> serviceId, int cakesToStrike, int chef)
+    private Achievement(string name, int cakesToStrike, int chef)
     {
         Name = name;
-        mServiceId = serviceId;
         CakesToStrike = cakesToStrike;
         Chef = chef;
         var key = "TROPHY_" + name.ToUpperInvariant();
@@ -23,9 +21,6 @@ internal sealed class Achievement
     }
 
     public string Name { get; }
-
-    /// <summary>The game service's identifier (<see cref="Constants"/>), read only when asked for.</summary>
-    public string ServiceId => mServiceId();
 
     /// <summary>The total of cakes that earns it, or 0 for a chef's.</summary>
     public int CakesToStrike { get; }
@@ -38,9 +33,9 @@ internal sealed class Achievement
     public string EarnedPicture { get; }
     public string LockedPicture { get; }
 
-    public static Achievement ForCakes(string name, Func<string> serviceId, int cakes) => new(name, serviceId, cakes, -1);
+    public static Achievement ForCakes(string name, int cakes) => new(name, cakes, -1);
 
-    public static Achievement ForChef(string name, Func<string> serviceId, int chef) => new(name, serviceId, 0, chef);
+    public static Achievement ForChef(string name, int chef) => new(name, 0, chef);
 
     /// <summary>Whether the player data shows it earned: the cakes struck, or the chef's two thresholds, as the shop reads them.</summary>
     public bool IsShownBy(GameDataScript data)

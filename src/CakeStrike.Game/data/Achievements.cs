@@ -1,20 +1,21 @@
 namespace CakeStrike.Game;
 
 /// <summary>
-/// The seven achievements, in the order of the configuration table: cakes struck in all games
-/// together reaching 1,000, 10,000, 100,000 and 1,000,000, and one for each chef of the shop.
+/// The seven achievements, in the order of the configuration table (<see cref="Constants"/>'s
+/// ACHIEVMENT_HAPPY_1000__ID to ACHIEVMENT_CHEF_MASTER__ID): cakes struck in all games together reaching
+/// 1,000, 10,000, 100,000 and 1,000,000, and one for each chef of the shop.
 /// </summary>
 internal static class Achievements
 {
     public static readonly IReadOnlyList<Achievement> All =
     [
-        Achievement.ForCakes(nameof(GPlay.achievement_happy_1000), static () => Constants.ACHIEVMENT_HAPPY_1000__ID, 1_000),
-        Achievement.ForCakes(nameof(GPlay.achievement_happy_10000), static () => Constants.ACHIEVMENT_HAPPY_10000__ID, 10_000),
-        Achievement.ForCakes(nameof(GPlay.achievement_happy_100000), static () => Constants.ACHIEVMENT_HAPPY_100000__ID, 100_000),
-        Achievement.ForCakes(nameof(GPlay.achievement_happy_1000000), static () => Constants.ACHIEVMENT_HAPPY_1000000__ID, 1_000_000),
-        Achievement.ForChef(nameof(GPlay.achievement_chef_minion), static () => Constants.ACHIEVMENT_CHEF_MINION__ID, 0),
-        Achievement.ForChef(nameof(GPlay.achievement_chef), static () => Constants.ACHIEVMENT_CHEF__ID, 1),
-        Achievement.ForChef(nameof(GPlay.achievement_chef_master), static () => Constants.ACHIEVMENT_CHEF_MASTER__ID, 2),
+        Achievement.ForCakes(nameof(GPlay.achievement_happy_1000), 1_000),
+        Achievement.ForCakes(nameof(GPlay.achievement_happy_10000), 10_000),
+        Achievement.ForCakes(nameof(GPlay.achievement_happy_100000), 100_000),
+        Achievement.ForCakes(nameof(GPlay.achievement_happy_1000000), 1_000_000),
+        Achievement.ForChef(nameof(GPlay.achievement_chef_minion), 0),
+        Achievement.ForChef(nameof(GPlay.achievement_chef), 1),
+        Achievement.ForChef(nameof(GPlay.achievement_chef_master), 2),
     ];
 
     /// <summary>The place of the achievement of that name in <see cref="All"/>, or -1.</summary>

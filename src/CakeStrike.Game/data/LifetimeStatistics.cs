@@ -41,8 +41,6 @@ internal sealed class LifetimeStatistics
     public long StreakOn(DateOnly today) =>
         LastDay is { } last && (last == today || last.AddDays(1) == today) ? this[Statistic.StreakDays] : 0;
 
-    public long GamesPlayed => this[Statistic.GamesKids] + this[Statistic.GamesAdults];
-
     public void Clear()
     {
         Array.Clear(mValues);

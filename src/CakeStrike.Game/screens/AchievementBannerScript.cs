@@ -57,8 +57,6 @@ internal sealed class AchievementBannerScript : SceneScript
         Show(index);
     }
 
-    public bool IsShowing => mShowing;
-
     private void Show(int index)
     {
         mPicture.Sprite = mPictures[index];
