@@ -15,14 +15,15 @@ public static class CommandLineHelp
     private const string Controls = """
         Controls:
           mouse or touch     tap the left or right half of the screen to strike; tap the buttons
-          Left, Right, A, D  strike from that side; Left and Right browse the chefs in the shop
+          Left, Right, A, D  strike from that side; Left and Right browse the chefs in the shop and
+                             the pages of the trophy room
           Enter, Space       the shown screen's main button: Play, Play again, Resume, OK, Select, No
           P                  pause and resume a game
           Escape             back: pause or resume a game, leave the shop or the game-over screen,
                              ask before quitting in the menu
           F11, Alt+Enter     switch between the window and fullscreen
           gamepad            D-pad left and right or the shoulder buttons strike, the D-pad browses
-                             the shop; A is Enter, B is Escape, Start is P
+                             the shop and the trophy room; A is Enter, B is Escape, Start is P
         """;
 
     /// <summary>The whole --help text.</summary>

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using CakeStrike.Engine;
 
 namespace CakeStrike.Game;
 
@@ -18,7 +17,6 @@ internal static class BestScoresFile
     public const string FileName = "best_scores.json";
     private const int Version = 1;
     private const string DateFormat = "yyyy-MM-dd";
-    private const string CouldNotRead = "Best scores could not be read, the board starts empty (";
 
     private static readonly (string Name, GameDataScript.WorkingModeEnum Mode)[] Modes =
     [
@@ -26,95 +24,24 @@ internal static class BestScoresFile
         ("Adults", GameDataScript.WorkingModeEnum.Adults),
     ];
 
+    private static readonly FileBesideTheSave OnDisk = new(FileName, SavedFile.BestScores, "Best scores", "the board", "best scores file", "best-scores");
+
     public static BestScoresBoard Load()
     {
         var board = new BestScoresBoard();
-        var data = Scene.Current.Data;
-        var removed = FilePlace.RemoveLeftovers(FileName);
-        if (removed > 0)
-            Debug.Log("Removed " + removed.ToString(CultureInfo.InvariantCulture) + " temporary best-scores files left by an interrupted write");
-        try
-        {
-            if (!data.Exists(FileName)) return board;
-            var problems = Read(string.Join("\n", data.ReadLines(FileName, LocalStorage.MaxFileBytes)), board);
-            board.FileState = problems.Count == 0 ? SaveFileState.Read : SaveFileState.Unreadable;
-            if (problems.Count > 0)
-                Debug.LogWarning("Best scores could not all be read, " + problems.Count.ToString(CultureInfo.InvariantCulture)
-                    + " part(s) left out; the file is kept aside before the board is next saved (" + problems[0] + ")");
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            board.Clear();
-            board.FileState = SaveFileState.Forbidden;
-            Debug.LogWarning(CouldNotRead + e.Message + "); the file may not be read, so it is left as it is and the board is not saved");
-        }
-        catch (Exception e) when (e is IOException or JsonException or InvalidDataException)
-        {
-            board.Clear();
-            // A FIFO, device or folder holds no board: it is treated as missing.
-            board.FileState = e is SpecialFileException ? SaveFileState.Missing : SaveFileState.Unreadable;
-            Debug.LogWarning(CouldNotRead + e.Message + ")");
-        }
+        board.FileState = OnDisk.Load(text => Read(text, board), board.Clear);
         return board;
     }
 
-    public static void Save(BestScoresBoard board)
-    {
-        var data = Scene.Current.Data;
-        // A data folder that could not be made or is held by another copy was reported at start-up; saving is off.
-        if (!data.IsAvailable || board.FileState == SaveFileState.Forbidden) return;
-        if (board.FileState == SaveFileState.Unreadable)
-        {
-            if (!KeepUnreadableFile()) return;
-            board.FileState = SaveFileState.Missing;
-        }
-        if (!FilePlace.Clear(FileName, "best scores file", Debug.LogWarning))
-        {
-            board.FileState = SaveFileState.Forbidden;
-            return;
-        }
-        data.SaveText(FileName, Write(board), SaveFailed, Saved);
-    }
-
-    private static readonly Action<Exception> SaveFailed = e =>
-    {
-        Debug.LogError("Error saving best scores (" + e.Message + ")");
-        GameDataScript.NoteWrite(SavedFile.BestScores, failed: true);
-    };
-
-    private static readonly Action Saved = () => GameDataScript.NoteWrite(SavedFile.BestScores, failed: false);
-
-    // As the save's: moved aside before anything is written over it; false (logged) when it could not be, so nothing is written.
-    private static bool KeepUnreadableFile()
-    {
-        var data = Scene.Current.Data;
-        try
-        {
-            if (data.KindOf(FileName) == FileKind.Missing) return true;
-            var aside = data.MoveAside(FileName, LocalStorage.UnreadableTag, Scene.Current.Device.UtcNow, FilePlace.KeptCopies);
-            Debug.LogWarning("The best scores file that could not be read was kept as " + aside);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError("Error saving best scores (the file that could not be read could not be moved aside: " + e.Message + ")");
-            return false;
-        }
-    }
+    public static void Save(BestScoresBoard board) => board.FileState = OnDisk.Save(Write(board), board.FileState);
 
     /// <summary>
     /// Fills the board with every game of the text that can be read and returns what could not be (empty
     /// when all could); <see cref="JsonException"/> or <see cref="InvalidDataException"/> when nothing can be.
     /// </summary>
-    public static List<string> Read(string text, BestScoresBoard board)
-    {
-        var problems = new List<string>();
-        using var document = JsonDocument.Parse(text);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("not an object");
-        try
+    public static List<string> Read(string text, BestScoresBoard board) =>
+        JsonFields.ReadDocument(text, Version, (root, problems) =>
         {
-            if (!JsonFields.TryGetInt(root, "version", out var number, problems) || number != Version) throw new InvalidDataException("unknown version");
             foreach (var (name, mode) in Modes)
             {
                 if (!JsonFields.TryGet(root, name, out var list, problems)) continue;
@@ -128,14 +55,7 @@ internal static class BestScoresFile
                     if (TryReadEntry(item, out var entry, problems)) board.Add(mode, entry);
                 }
             }
-        }
-        catch (InvalidOperationException e)
-        {
-            // A key that cannot be read as text (a lone surrogate escape): nothing of the file can be trusted.
-            throw new InvalidDataException(e.Message, e);
-        }
-        return problems;
-    }
+        });
 
     private static bool TryReadEntry(JsonElement item, out BestScoresBoard.Entry entry, List<string> problems)
     {

@@ -1,6 +1,9 @@
 namespace CakeStrike.Game;
 
-/// <summary>What a game that has just ended leaves for the files: its mode, final score and level, chef, strikes, reason and time (UTC).</summary>
+/// <summary>
+/// What a game that has just ended leaves for the files: its mode, final score and level, chef,
+/// strikes, reason, time (UTC), and what it counted as it was played.
+/// </summary>
 internal readonly record struct FinishedGame(
     GameDataScript.WorkingModeEnum Mode,
     int Score,
@@ -8,4 +11,5 @@ internal readonly record struct FinishedGame(
     int Chef,
     int CakesStruck,
     Constants.GameOverReasonsEnum Reason,
-    DateTime EndedUtc);
+    DateTime EndedUtc,
+    GameTally Tally);

@@ -5,4 +5,5 @@ internal enum SavedFile
 {
     Progress,
     BestScores,
+    Trophies,
 }

@@ -16,6 +16,7 @@ internal static class ScreensBuilder
         QuestionCanvasBuilder.Build(scene, link);
         SettingsCanvasBuilder.Build(scene, link);
         BestScoresCanvasBuilder.Build(scene, link);
+        AchievementBannerBuilder.Build(scene);
         ButtonShortcuts.Bind(scene);
     }
 }

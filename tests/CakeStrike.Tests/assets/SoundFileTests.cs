@@ -27,6 +27,7 @@ public sealed class SoundFileTests
         { "level_up_sound", false },
         { "game_over_jingle", false },
         { "new_best_fanfare", false },
+        { "achievement_sound", false },
         { "bk_music_adults", true },
         { "bk_music_kids", true },
     };
@@ -72,7 +73,7 @@ public sealed class SoundFileTests
     public static TheoryData<string> Effects => new()
     {
         "cake_hit_1", "hit_on_head", "click", "ui_button_click", "tick", "buzzer_sound", "stars_sound", "timeup_sound",
-        "level_up_sound", "game_over_jingle", "new_best_fanfare",
+        "level_up_sound", "game_over_jingle", "new_best_fanfare", "achievement_sound",
     };
 
     /// <summary>
@@ -94,7 +95,7 @@ public sealed class SoundFileTests
     public static TheoryData<string> InGameEffects => new()
     {
         "cake_hit_1", "hit_on_head", "ui_button_click", "tick", "buzzer_sound", "stars_sound", "timeup_sound",
-        "level_up_sound", "game_over_jingle", "new_best_fanfare",
+        "level_up_sound", "game_over_jingle", "new_best_fanfare", "achievement_sound",
     };
 
     /// <summary>Heard over the in-game music at its in-game volume, every effect stands 8 to 12 dB above the music's loudest moment.</summary>

@@ -23,7 +23,8 @@ public sealed class FilesBesideTheSaveTests : IDisposable
         try { Directory.Delete(Path.GetDirectoryName(_dataDir)!, recursive: true); } catch (IOException) { }
     }
 
-    private static readonly string[] Files = [AppConfigurationScript.LocalStorageFileName, BestScoresFile.FileName, DesktopSettingsFile.FileName];
+    private static readonly string[] Files =
+        [AppConfigurationScript.LocalStorageFileName, BestScoresFile.FileName, TrophiesFile.FileName, DesktopSettingsFile.FileName];
     private static readonly string[] Kinds = ["fifo", "folder", "link to /dev/zero", "link to a fifo", "link elsewhere", "dangling link"];
 
     public static TheoryData<string, string> Foreign()
@@ -77,7 +78,7 @@ public sealed class FilesBesideTheSaveTests : IDisposable
         first.StartGame();
         first.PlaySafelyUntilScore(1);
         first.Controller.EndGame(Constants.GameOverReasonsEnum.HitOnHead);
-        var saved = Snapshot(AppConfigurationScript.LocalStorageFileName, BestScoresFile.FileName, "CakeStrike.log");
+        var saved = Snapshot(AppConfigurationScript.LocalStorageFileName, BestScoresFile.FileName, TrophiesFile.FileName, "CakeStrike.log");
         Assert.False(first.Game.Widget<TextLabel>("MenuCanvas", "MenuSaveNoticeText").Enabled);
 
         // Started while the first still runs (one scene runs at a time in a process: the first waits).
@@ -94,8 +95,9 @@ public sealed class FilesBesideTheSaveTests : IDisposable
         second.Data.soundEnabled = false;
         second.Data.SaveData();
 
-        Assert.Equal(saved, Snapshot(AppConfigurationScript.LocalStorageFileName, BestScoresFile.FileName, "CakeStrike.log"));
-        Assert.Equal(["CakeStrike.2.lock", "CakeStrike.2.log", "CakeStrike.lock", "CakeStrike.log", BestScoresFile.FileName, AppConfigurationScript.LocalStorageFileName],
+        Assert.Equal(saved, Snapshot(AppConfigurationScript.LocalStorageFileName, BestScoresFile.FileName, TrophiesFile.FileName, "CakeStrike.log"));
+        Assert.Equal(["CakeStrike.2.lock", "CakeStrike.2.log", "CakeStrike.lock", "CakeStrike.log", BestScoresFile.FileName, TrophiesFile.FileName,
+                AppConfigurationScript.LocalStorageFileName],
             Directory.GetFileSystemEntries(_dataDir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Contains("Saving data", File.ReadAllText(secondLog));
     }
@@ -108,14 +110,16 @@ public sealed class FilesBesideTheSaveTests : IDisposable
         FailingPersistentData? folder = null;
         using var session = new GameSession(dataDir: _dataDir, data: dir => folder = new FailingPersistentData(dir) { FailReplace = true });
         var notice = session.Game.Widget<TextLabel>("MenuCanvas", "MenuSaveNoticeText");
+        var linesBefore = session.Game.Log.Count;
 
         session.StartGame();
         session.PlaySafelyUntilScore(1);
         session.Controller.EndGame(Constants.GameOverReasonsEnum.HitOnHead);
         session.Game.Frame();
 
-        Assert.Equal(["Error saving data (No space left on device)", "Error saving best scores (No space left on device)"],
-            session.Game.Log.Where(l => l.Level == LogLevel.Error).Select(l => TestGame.StripTimeStamp(l.Line)));
+        Assert.Equal(["Error saving data (No space left on device)", "Error saving best scores (No space left on device)",
+                "Error saving trophies (No space left on device)"],
+            session.Game.Log.Skip(linesBefore).Where(l => l.Level == LogLevel.Error).Select(l => TestGame.StripTimeStamp(l.Line)));
         Assert.True(notice.Enabled);
         Assert.Equal("Your progress could not be saved. The game tries again at the next save.", notice.Text);
 

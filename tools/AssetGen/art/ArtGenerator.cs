@@ -17,5 +17,7 @@ public static class ArtGenerator
         TapHintArt.Draw(resourcesDir);
         LogoArt.Draw(resourcesDir);
         WindowIconArt.Draw(resourcesDir);
+        AchievementArt.Draw(resourcesDir);
+        TrophyRoomArt.Draw(resourcesDir);
     }
 }
