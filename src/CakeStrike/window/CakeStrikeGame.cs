@@ -99,7 +99,8 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
         pixel.SetData(new[] { XnaColor.White });
         _textures = new TextureCache(GraphicsDevice, _scene.Log, _pictures);
         _sceneRenderer = new SceneRenderer(_textures, pixel);
-        _uiRenderer = new UiRenderer(_textures, new TextRenderer(new FontCache(_scene.Resources, _textures, _scene.Log)));
+        var ring = new FocusRingRenderer(_textures, _scene.Resources.LoadSprite(FocusRingRenderer.Picture));
+        _uiRenderer = new UiRenderer(_textures, new TextRenderer(new FontCache(_scene.Resources, _textures, _scene.Log)), ring);
     }
 
     protected override void Update(GameTime gameTime)
