@@ -6,6 +6,9 @@ public static class KeyKinds
     private const string PadPrefix = "Pad";
     private static readonly bool[] PadButtons = MarkPadButtons();
 
+    /// <summary>Every key and gamepad button, in their order.</summary>
+    public static IReadOnlyList<Key> All { get; } = Enum.GetValues<Key>();
+
     public static bool IsPadButton(Key key) => PadButtons[(int)key];
 
     /// <summary>A gamepad button's name without "Pad" ("LeftShoulder"), a key's own name ("Tab").</summary>
