@@ -21,6 +21,7 @@ public sealed class KeyFocus
     private Button? _heldByKey;
     private long _captureFromFrame = -1;
     private Key? _captured;
+    private LayoutRect _lastFocusedRect;
 
     internal KeyFocus(Scene scene) => _scene = scene;
 
@@ -91,7 +92,8 @@ public sealed class KeyFocus
         if (move == 0 && !confirm && _heldByKey is null && !RingShown) return;
 
         ReadingOrder.FindCandidates(_scene, _candidates);
-        if (Focused is not null && !_candidates.Contains(Focused)) Focused = null;
+        var lost = Focused is not null && !_candidates.Contains(Focused);
+        if (lost) Focused = null;
         if (_candidates.Count == 0)
         {
             LetGo(false);
@@ -99,7 +101,8 @@ public sealed class KeyFocus
         }
         if (move != 0) Focused = RingShown && Focused is not null ? Step(Focused, move) : Default();
         if (move != 0) RingShown = true;
-        if (RingShown && Focused is null) Focused = Default();
+        if (RingShown && Focused is null) Focused = (lost ? InPlaceOf(_lastFocusedRect) : null) ?? Default();
+        if (Focused is not null) _lastFocusedRect = Focused.Rect;
 
         if (confirm && RingShown && Focused is not null) Press(input, Focused);
         if (_heldByKey is not null && !ConfirmHeld(input)) LetGo(_heldByKey == Focused);
@@ -174,6 +177,17 @@ public sealed class KeyFocus
         var at = _candidates.IndexOf(from);
         var count = _candidates.Count;
         return _candidates[((at + move) % count + count) % count];
+    }
+
+    // A button shown in the place of the one that went (the other half of an on/off pair) keeps the focus there.
+    private Button? InPlaceOf(LayoutRect rect)
+    {
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            var other = _candidates[i].Rect;
+            if (MathF.Abs(other.Center.X - rect.Center.X) < 1f && MathF.Abs(other.Center.Y - rect.Center.Y) < 1f) return _candidates[i];
+        }
+        return null;
     }
 
     // The screen's main button (the one Enter would press) when it can be pressed, else the first.

@@ -49,6 +49,9 @@ internal sealed class ChefLook
         _standIn.Enabled = false;
     }
 
+    /// <summary>How much of the layout the strike's flash covers at its largest (its 160-pixel picture grown by 1.1).</summary>
+    public const float FlashScreenShare = 176f * 176f / (1080f * 1920f);
+
     public void Swing() => _swingAge = 0f;
 
     public void Flash(Vector2 at)

@@ -136,6 +136,25 @@ public sealed class KeyFocusTests : IDisposable
     }
 
     [Fact]
+    public void A_button_that_gives_way_to_its_twin_in_the_same_place_hands_it_the_focus()
+    {
+        var menu = Layer("Menu", 10);
+        Button("Ok", menu, 540, 1500).Shortcuts = [Key.Enter];
+        var on = Button("SoundOn", menu, 380, 600);
+        var off = Button("SoundOff", menu, 380, 600);
+        off.SceneObject.SetActive(false);
+        on.Clicked += () => { on.SceneObject.SetActive(false); off.SceneObject.SetActive(true); };
+        Press(Key.Up);
+        Press(Key.Up);
+        Assert.Equal("SoundOn", FocusedName);
+
+        Press(Key.Enter);
+        _widgets.Frame();
+
+        Assert.Equal("SoundOff", FocusedName);
+    }
+
+    [Fact]
     public void Buttons_no_player_could_press_are_passed_over()
     {
         var menu = Layer("Menu", 10);
