@@ -34,7 +34,7 @@ internal static class OptionsCanvasBuilder
         for (var i = 0; i < Tabs.Length; i++)
         {
             var page = i;
-            Button(scene, card, Tabs[i], Unselected, -285 + 285 * i, -600, 270, 120, tabCaptions[i], 44).Clicked += () => script.ShowPage(page);
+            Button(scene, card, Tabs[i], Unselected, -292 + 292 * i, -600, 288, 124, tabCaptions[i], 40, lines: 2).Clicked += () => script.ShowPage(page);
         }
 
         BuildSoundPage(scene, ScreenWidgets.Node(scene, card, SoundPage), script);
@@ -55,9 +55,9 @@ internal static class OptionsCanvasBuilder
             var volume = OptionsCanvasScript.Volumes[i];
             var y = -430 + 180 * i;
             Caption(scene, page, volume + "Caption", y, captions[i], CaptionWidth - 80);
-            ScreenWidgets.RoundButton(scene, page, volume + "DownButton", "UI/icon_minus", 0, y).Clicked += () => script.StepVolume(volume, -1);
-            ScreenWidgets.Label(scene, page, volume + "Text", 165, y, 160, 56, TextStyle.OnPanel);
-            ScreenWidgets.RoundButton(scene, page, volume + "UpButton", "UI/icon_plus", 330, y).Clicked += () => script.StepVolume(volume, 1);
+            ScreenWidgets.RoundButton(scene, page, volume + "DownButton", "UI/icon_minus", -20, y).Clicked += () => script.StepVolume(volume, -1);
+            ScreenWidgets.Label(scene, page, volume + "Text", 150, y, 180, 52, TextStyle.OnPanel);
+            ScreenWidgets.RoundButton(scene, page, volume + "UpButton", "UI/icon_plus", 320, y).Clicked += () => script.StepVolume(volume, 1);
         }
         Caption(scene, page, "MuteInBackgroundCaption", 120, "OPTIONS_MUTE_IN_BACKGROUND");
         Toggle(scene, page, "MuteInBackgroundButton", 120).Clicked += () => script.Flip(OptionsCanvasScript.Toggle.MuteInBackground);
@@ -124,10 +124,11 @@ internal static class OptionsCanvasBuilder
 
     /// <summary>A picture button with a caption label named after it ("…Caption"), of a size of its own.</summary>
     private static Button Button(Scene scene, SceneObject parent, string name, string sprite, float x, float y, float width, float height,
-        string? captionKey, float textSize, TextStyle? style = null)
+        string? captionKey, float textSize, TextStyle? style = null, int lines = 1)
     {
         var button = ScreenWidgets.PictureButton(scene, parent, name, sprite, x, y, width, height);
-        ScreenWidgets.Label(scene, button.SceneObject, name + "Caption", 0, -6, width - 30, textSize, style ?? TextStyle.OnScene, captionKey);
+        ScreenWidgets.Label(scene, button.SceneObject, name + "Caption", 0, -6, width - 30, textSize, style ?? TextStyle.OnScene, captionKey,
+            height: textSize * (lines + 0.2f));
         return button;
     }
 }
