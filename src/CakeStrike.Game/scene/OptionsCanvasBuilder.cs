@@ -41,7 +41,7 @@ internal static class OptionsCanvasBuilder
         BuildControlsPage(scene, ScreenWidgets.Node(scene, card, ControlsPage), script);
         BuildDisplayPage(scene, ScreenWidgets.Node(scene, card, DisplayPage), script);
 
-        ScreenWidgets.Label(scene, card, "OptionsMessageText", 0, 530, 860, 44, TextStyle.OnPanel, height: 110);
+        ScreenWidgets.Label(scene, card, "OptionsMessageText", 0, 465, 860, 44, TextStyle.OnPanel, height: 110);
         var ok = ScreenWidgets.LongButton(scene, card, "OptionsOkButton", "UI/button_long_green", 0, 675, 480, "GENERAL_OK");
         ok.Shortcuts = GameControls.MainButton;
         ok.Clicked += script.Close;
