@@ -14,14 +14,10 @@ public sealed class Input
     internal static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _wentDown = new bool[KeyCount];
-    private readonly bool[] _wentUp = new bool[KeyCount];
     private readonly List<InputEvent> _queue = new(64);
 
     /// <summary>The key (or gamepad button) went down in this frame.</summary>
     public bool GetKeyDown(Key key) => _wentDown[(int)key];
-
-    /// <summary>The key (or gamepad button) came up in this frame.</summary>
-    public bool GetKeyUp(Key key) => _wentUp[(int)key];
 
     /// <summary>The key is held at the start of this frame's step.</summary>
     internal bool GetKey(Key key) => _held[(int)key];
@@ -52,7 +48,6 @@ public sealed class Input
     internal void BeginFrame()
     {
         Array.Clear(_wentDown);
-        Array.Clear(_wentUp);
         var taken = 0;
         for (; taken < _queue.Count; taken++)
         {
@@ -65,11 +60,7 @@ public sealed class Input
                 _held[key] = true;
                 _wentDown[key] = true;
             }
-            else if (e.Kind == InputEventKind.KeyUp)
-            {
-                _wentUp[key] = _held[key];
-                _held[key] = false;
-            }
+            else if (e.Kind == InputEventKind.KeyUp) _held[key] = false;
             else PointerEvents.Add(new PointerEvent(e.Kind == InputEventKind.PointerDown, e.Point));
         }
         _queue.RemoveRange(0, taken);

@@ -90,6 +90,13 @@ public sealed class KeyFocus
         var move = Move(input);
         var confirm = ConfirmWentDown(input);
         if (move == 0 && !confirm && _heldByKey is null && !RingShown) return;
+        // Most frames only check that the ring's button is still there; the list is made when a key asks for it.
+        if (move == 0 && !confirm && Focused is not null && ReadingOrder.IsCandidate(_scene, Focused))
+        {
+            _lastFocusedRect = Focused.Rect;
+            if (_heldByKey is not null && !ConfirmHeld(input)) LetGo(_heldByKey == Focused);
+            return;
+        }
 
         ReadingOrder.FindCandidates(_scene, _candidates);
         var lost = Focused is not null && !_candidates.Contains(Focused);

@@ -17,6 +17,11 @@ internal static class ReadingOrder
         Sort(into);
     }
 
+    /// <summary>Whether the button is still one of <see cref="FindCandidates"/>'s, without listing them all.</summary>
+    public static bool IsCandidate(Scene scene, Button button) =>
+        button is { IsShown: true, Interactable: true } && button.Layer is { TakesInput: true, FocusByKeys: true } layer
+        && TopmostWithButtons(scene) == layer && scene.TryFindPressPoint(button, out _);
+
     private static ScreenLayer? TopmostWithButtons(Scene scene)
     {
         ScreenLayer? best = null;
