@@ -8,7 +8,7 @@ namespace CakeStrike.Game;
 /// a missing file gives the defaults; a damaged or foreign one gives the defaults and one warning
 /// and is set aside before the next write; one that may not be read is never written.
 /// </summary>
-public sealed class DesktopSettingsFile(PersistentData data, PlatformLog log, Func<DateTime> utcNow)
+internal sealed class DesktopSettingsFile(PersistentData data, PlatformLog log, Func<DateTime> utcNow)
 {
     public const string FileName = CommandLineHelp.DesktopSettingsFile;
 

@@ -10,7 +10,7 @@ namespace CakeStrike.Game;
 /// that break their rules make the whole text damaged (<see cref="InvalidDataException"/>, or
 /// <see cref="JsonException"/> for text that is no JSON).
 /// </summary>
-public static class DesktopSettingsText
+internal static class DesktopSettingsText
 {
     private static readonly string[] ActionNames = ["strikeLeft", "strikeRight", "pause", "back"];
 

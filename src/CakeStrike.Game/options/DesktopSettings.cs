@@ -12,7 +12,7 @@ public sealed record DesktopSettings
     public const int VolumeStep = 10;
 
     /// <summary>The frame caps offered; 0 is none.</summary>
-    public static readonly int[] FrameCaps = [0, 60, 120, 144];
+    internal static readonly int[] FrameCaps = [0, 60, 120, 144];
 
     public bool Fullscreen { get; init; }
 

@@ -10,18 +10,18 @@ namespace CakeStrike.Game;
 public sealed class KeyBindings
 {
     public const int Slots = 2;
-    public static readonly GameAction[] Actions = Enum.GetValues<GameAction>();
+    internal static readonly GameAction[] Actions = Enum.GetValues<GameAction>();
 
     public static readonly KeyBindings Defaults = new(
         [Key.Left, Key.A, Key.Right, Key.D, Key.P, null, Key.Escape, null],
         [Key.PadLeft, Key.PadLeftShoulder, Key.PadRight, Key.PadRightShoulder, Key.PadStart, null, Key.PadB, null]);
 
     /// <summary>The keyboard halves of the presets the options offer; the pad's buttons stay as they are.</summary>
-    public static readonly Key?[] ArrowKeys = [Key.Left, null, Key.Right, null, Key.P, null, Key.Escape, null];
-    public static readonly Key?[] LetterKeys = [Key.A, null, Key.D, null, Key.P, null, Key.Escape, null];
+    internal static readonly Key?[] ArrowKeys = [Key.Left, null, Key.Right, null, Key.P, null, Key.Escape, null];
+    internal static readonly Key?[] LetterKeys = [Key.A, null, Key.D, null, Key.P, null, Key.Escape, null];
 
     /// <summary>Two neighbouring keys of the left hand, with pause beside them.</summary>
-    public static readonly Key?[] OneHandKeys = [Key.Z, null, Key.X, null, Key.C, null, Key.Escape, null];
+    internal static readonly Key?[] OneHandKeys = [Key.Z, null, Key.X, null, Key.C, null, Key.Escape, null];
 
     private static readonly Key[] MenuKeys = [Key.Enter, Key.Space, Key.Tab, Key.Up, Key.Down, Key.PadA, Key.PadUp, Key.PadDown];
 
