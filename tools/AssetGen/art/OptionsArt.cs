@@ -3,7 +3,7 @@ using static AssetGen.Shapes;
 
 namespace AssetGen;
 
-/// <summary>The options screen's pieces: its icon, the volume steps, a key's cap and the ring that shows where the keys' focus stands.</summary>
+/// <summary>The options screen's pieces: the volume steps, a key's cap, and the ring that shows where the keys' focus stands.</summary>
 public static class OptionsArt
 {
     /// <summary>The ring is drawn in nine pieces: corners of this many pixels keep their shape at any size.</summary>
@@ -12,18 +12,10 @@ public static class OptionsArt
 
     public static void Draw(string dir)
     {
-        IconArt.Icon(dir, "options", Sliders);
         IconArt.Icon(dir, "minus", () => Round(18f, 45f, 92f, 65f, 9f));
         IconArt.Icon(dir, "plus", () => Union(Round(18f, 45f, 92f, 65f, 9f), Round(45f, 18f, 65f, 92f, 9f)));
         PictureFile.Draw(dir, "UI/key_slot", 200, 130, KeySlot);
         PictureFile.Draw(dir, "UI/focus_ring", RingSize, RingSize, FocusRing);
-    }
-
-    private static SKPath Sliders()
-    {
-        var rails = Union(Union(Round(14f, 26f, 96f, 36f, 5f), Round(14f, 50f, 96f, 60f, 5f)), Round(14f, 74f, 96f, 84f, 5f));
-        var knobs = Union(Union(Circle(36f, 31f, 13f), Circle(72f, 55f, 13f)), Circle(46f, 79f, 13f));
-        return Union(rails, knobs);
     }
 
     // A keyboard key seen from above: a cream top on a deeper base, so a slot reads as "a key goes here".
