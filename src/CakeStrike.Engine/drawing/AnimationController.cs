@@ -6,11 +6,16 @@ public sealed class AnimationController : Component
     private readonly Dictionary<string, AnimationClip> _states = new();
     private readonly List<SceneObject?> _targets = new();
     private readonly List<float> _startValues = new();
+    private readonly List<CalmMotion> _calm = new();
+    private bool _playingCalm;
     private AnimationClip? _current;
     private float _time;
     private ScreenLayer? _movedLayer;
 
     public void AddState(AnimationClip clip) => _states[clip.Name] = clip;
+
+    /// <summary>States started from now on play without motion (see <see cref="CalmMotion"/>); the one playing goes on as it began.</summary>
+    public bool ReducedMotion { get; set; }
 
     /// <summary>Starts the named state from its beginning; an unknown name logs a warning and changes nothing.</summary>
     public void Play(string stateName)
@@ -67,11 +72,16 @@ public sealed class AnimationController : Component
         var tracks = clip.Tracks;
         _targets.Clear();
         _startValues.Clear();
+        _calm.Clear();
+        _playingCalm = ReducedMotion;
         for (var i = 0; i < tracks.Count; i++)
         {
-            var target = tracks[i].Target is null ? SceneObject : SceneObject.FindChild(tracks[i].Target!);
+            var track = tracks[i];
+            var target = track.Target is null ? SceneObject : SceneObject.FindChild(track.Target!);
+            var startValue = target is not null && track.StartsFromCurrent ? CurrentValue(target, track.Property) : 0;
             _targets.Add(target);
-            _startValues.Add(target is not null && tracks[i].StartsFromCurrent ? CurrentValue(target, tracks[i].Property) : 0);
+            _startValues.Add(startValue);
+            _calm.Add(_playingCalm && CalmMotion.IsMotion(track.Property) ? CalmMotion.Of(clip, track, startValue, target?.GetComponent<ITintable>() is not null) : default);
         }
         MoveLayer(clip.Transition);
         StateStarted?.Invoke(clip.Name);
@@ -100,8 +110,16 @@ public sealed class AnimationController : Component
         for (var i = 0; i < tracks.Count && i < _targets.Count; i++)
         {
             var target = _targets[i];
-            if (target is not null && !target.IsDestroyed) ApplyTrack(tracks[i], target, time, _startValues[i]);
+            if (target is null || target.IsDestroyed) continue;
+            if (_playingCalm && CalmMotion.IsMotion(tracks[i].Property)) ApplyCalm(_calm[i], tracks[i].Property, target, time);
+            else ApplyTrack(tracks[i], target, time, _startValues[i]);
         }
+    }
+
+    private static void ApplyCalm(in CalmMotion calm, AnimatedProperty property, SceneObject target, float time)
+    {
+        SetValue(target, property, calm.ValueAt(time));
+        if (calm.Fade != Fade.None) Tint(target, AnimatedProperty.Alpha, calm.AlphaAt(time));
     }
 
     private static void ApplyTrack(AnimationTrack track, SceneObject target, float time, float startValue)
@@ -111,14 +129,18 @@ public sealed class AnimationController : Component
             SetSprite(target, track.FrameAt(time));
             return;
         }
-        var value = track.ValueAt(time, startValue);
-        switch (track.Property)
+        SetValue(target, track.Property, track.ValueAt(time, startValue));
+    }
+
+    private static void SetValue(SceneObject target, AnimatedProperty property, float value)
+    {
+        switch (property)
         {
             case AnimatedProperty.PositionX: target.LocalPosition = target.LocalPosition with { X = value }; break;
             case AnimatedProperty.PositionY: target.LocalPosition = target.LocalPosition with { Y = value }; break;
             case AnimatedProperty.ScaleX: target.LocalScale = target.LocalScale with { X = value }; break;
             case AnimatedProperty.ScaleY: target.LocalScale = target.LocalScale with { Y = value }; break;
-            default: Tint(target, track.Property, value); break;
+            default: Tint(target, property, value); break;
         }
     }
 

@@ -4,7 +4,9 @@ namespace CakeStrike.Engine;
 
 /// <summary>
 /// The command line: --headless, --fps N, --seconds S, --seed N, --data-dir DIR, --language NAME,
-/// --input FILE, --autoplay, --autoplay-rate N|max, --autoplay-games N, --windowed, --fullscreen, --benchmark [engine], --help.
+/// --input FILE, --autoplay, --autoplay-rate N|max, --autoplay-games N, --windowed, --fullscreen, --benchmark [engine], --help;
+/// and for one run, over the kept desktop settings: --volume-master N, --volume-music N, --volume-effects N,
+/// --reduced-motion, --high-contrast, --large-text.
 /// </summary>
 public sealed record EngineOptions
 {
@@ -28,6 +30,18 @@ public sealed record EngineOptions
 
     /// <summary>--fullscreen (true) or --windowed (false) for this run; none keeps the desktop settings' choice.</summary>
     public bool? Fullscreen { get; init; }
+
+    /// <summary>--volume-master, --volume-music, --volume-effects for this run, in per cent; none keeps the desktop settings' own.</summary>
+    public int? VolumeMaster { get; init; }
+    public int? VolumeMusic { get; init; }
+    public int? VolumeEffects { get; init; }
+
+    /// <summary>--reduced-motion, --high-contrast, --large-text: on for this run whatever the desktop settings say.</summary>
+    public bool ReducedMotion { get; init; }
+    public bool HighContrast { get; init; }
+    public bool LargeText { get; init; }
+
+    public const int MaxVolume = 100;
 
     public bool Benchmark { get; init; }
 
@@ -57,6 +71,12 @@ public sealed record EngineOptions
           --autoplay-games N  end the run after N autoplayed games
           --windowed        open in a window this time (F11 or Alt+Enter switches)
           --fullscreen      open fullscreen this time
+          --volume-master N   the volume of everything this time, 0 to 100 (per cent)
+          --volume-music N    the music's volume this time, 0 to 100
+          --volume-effects N  the sound effects' volume this time, 0 to 100
+          --reduced-motion  no shake, hit-stop or spinning cakes this time; fades for slides
+          --high-contrast   tools with a bold edge and a warning sign this time
+          --large-text      larger texts in the display and the dialogs this time
           --benchmark       measure real play with the autoplayer and quit
           --benchmark engine  measure the engine's frame loop on a synthetic scene
           --help            show this text
@@ -78,6 +98,9 @@ public sealed record EngineOptions
                 options = options with { Benchmark = true, EngineBenchmark = engine };
             }
             else if (name is "--windowed" or "--fullscreen") options = options with { Fullscreen = name is "--fullscreen" };
+            else if (name is "--reduced-motion") options = options with { ReducedMotion = true };
+            else if (name is "--high-contrast") options = options with { HighContrast = true };
+            else if (name is "--large-text") options = options with { LargeText = true };
             else if (name is "--help" or "-h") options = options with { Help = true };
             else if (!IsValueOption(name)) return (null, $"Unknown option: {name}\n{Usage}");
             else if (i + 1 >= args.Count) return (null, $"Missing value for {name}");
@@ -92,7 +115,8 @@ public sealed record EngineOptions
     }
 
     private static bool IsValueOption(string name) =>
-        name is "--fps" or "--seconds" or "--seed" or "--data-dir" or "--language" or "--input" or "--autoplay-rate" or "--autoplay-games";
+        name is "--fps" or "--seconds" or "--seed" or "--data-dir" or "--language" or "--input" or "--autoplay-rate" or "--autoplay-games"
+            or "--volume-master" or "--volume-music" or "--volume-effects";
 
     private string? TryApply(string name, string value, out EngineOptions result)
     {
@@ -112,6 +136,16 @@ public sealed record EngineOptions
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) return "a whole number";
                 result = this with { Seed = seed };
+                return null;
+            case "--volume-master" or "--volume-music" or "--volume-effects":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var volume) || volume > MaxVolume)
+                    return $"a whole number from 0 to {MaxVolume}";
+                result = name switch
+                {
+                    "--volume-master" => this with { VolumeMaster = volume },
+                    "--volume-music" => this with { VolumeMusic = volume },
+                    _ => this with { VolumeEffects = volume },
+                };
                 return null;
             case "--autoplay-games":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var games) || games <= 0) return "a whole number above 0";

@@ -41,6 +41,7 @@ public static class EngineSetup
             Audio = audio,
             Random = new GameRandom(options.Seed),
             FolderLock = hold,
+            Options = options,
         };
     }
 

@@ -10,6 +10,9 @@ public sealed class EngineContext
     public required IAudioBackend Audio { get; init; }
     public required GameRandom Random { get; init; }
 
+    /// <summary>The command line of the run, for what a scene reads of it (the options for one run); none in a hand-made context.</summary>
+    public EngineOptions? Options { get; init; }
+
     /// <summary>The hold on the data folder of a command-line run, released when the run ends.</summary>
     public DataFolderLock? FolderLock { get; init; }
 }

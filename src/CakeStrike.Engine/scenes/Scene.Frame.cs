@@ -6,7 +6,7 @@ public sealed partial class Scene
     /// <summary>
     /// One frame, always in this order:
     /// 1. input: keys that went down; pointer presses and releases routed to the topmost button under them,
-    ///    then the buttons whose shortcut keys went down;
+    ///    then the keys' focus (moved, or pressing its button), then the buttons whose shortcut keys went down;
     /// 2. physics: fixed steps of 0.02 s from an accumulator, contact calls after each step;
     /// 3. scripts: Start for newly active scripts, then Update of every active script in creation order;
     /// 4. finished background loads complete, then timed routines whose wait is over resume;
@@ -23,7 +23,9 @@ public sealed partial class Scene
             Clock.FrameCount++;
 
             Input.BeginFrame();
+            Focus.NoticePointer();
             _pointer.RouteQueuedEvents();
+            Focus.HandleKeys();
             PressShortcuts();
 
             Physics.Advance(deltaTime);

@@ -38,6 +38,7 @@ public sealed partial class Scene
         Physics = new PhysicsWorld(this);
         Routines = new RoutineRunner(this);
         _pointer = new PointerRouter(this);
+        Focus = new KeyFocus(this);
         s_current = this;
     }
 
@@ -46,6 +47,9 @@ public sealed partial class Scene
     public Input Input { get; }
     public PhysicsWorld Physics { get; }
     internal RoutineRunner Routines { get; }
+
+    /// <summary>Where keyboard and gamepad players stand among the buttons.</summary>
+    public KeyFocus Focus { get; }
 
     public GameRandom Random => Context.Random;
     public PlatformLog Log => Context.Log;

@@ -39,20 +39,26 @@ public sealed partial class Scene
         return false;
     }
 
-    /// <summary>Clicks, for each key that went down this frame, the button it is a shortcut of.</summary>
+    /// <summary>Clicks, for each key that went down this frame, the button it is a shortcut of (keys the focus took act on nothing else).</summary>
     internal void PressShortcuts()
     {
         if (QuitRequested) return;
         for (var key = 0; key < Input.KeyCount; key++)
         {
-            if (!Input.GetKeyDown((Key)key)) continue;
-            Button? target = null;
-            var targetOrder = int.MinValue;
-            for (var i = 0; i < _roots.Count; i++) FindShortcutTarget(_roots[i], (Key)key, ref target, ref targetOrder);
-            if (target is not { Interactable: true }) continue;
+            if (!Input.GetKeyDown((Key)key) || Focus.Took((Key)key)) continue;
+            if (ShortcutTarget((Key)key) is not { Interactable: true } target) continue;
             try { target.Click(); }
             catch (Exception e) { Log.Exception(e); }
         }
+    }
+
+    /// <summary>The button the key is a shortcut of where a player could press it now (on the highest layer), interactable or not.</summary>
+    internal Button? ShortcutTarget(Key key)
+    {
+        Button? target = null;
+        var targetOrder = int.MinValue;
+        for (var i = 0; i < _roots.Count; i++) FindShortcutTarget(_roots[i], key, ref target, ref targetOrder);
+        return target;
     }
 
     private void FindShortcutTarget(SceneObject obj, Key key, ref Button? target, ref int targetOrder)

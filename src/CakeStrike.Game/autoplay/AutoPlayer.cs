@@ -31,6 +31,7 @@ public sealed class AutoPlayer : IScenePlayer
     private readonly int? _gamesToPlay;
     private GameManagerScript? _controller;
     private SceneObject? _chefImage;
+    private OptionsScript? _options;
     private double _readySince = double.NaN;
     private double _lastStrike = double.NegativeInfinity;
     private double _screenSince = double.NaN;
@@ -98,6 +99,7 @@ public sealed class AutoPlayer : IScenePlayer
         if (controller is null || controller.GameState == GameManagerScript.GameStateEnum.Start) return false;
         _controller = controller;
         _chefImage = scene.Find("ChefImage");
+        _options = scene.FindScript<OptionsScript>();
         EventManagerScript.StartListening(EventManagerScript.EVENT__GAME_OVER, _onGameOver);
         return true;
     }
@@ -120,7 +122,10 @@ public sealed class AutoPlayer : IScenePlayer
         if (now - _readySince < _reaction || now - _lastStrike < _strikeInterval) return;
         _strikes++;
         var lookAhead = _strikes % StrikesBetweenSlips != 0;
-        scene.Input.QueueKeyPress(ChooseRight(controller, ground, lookAhead) ? Key.Right : Key.Left);
+        var action = ChooseRight(controller, ground, lookAhead) ? GameAction.StrikeRight : GameAction.StrikeLeft;
+        // The player's own strike keys: rebound, the arrows may strike no more.
+        var keys = _options?.Settings.Keys ?? KeyBindings.Defaults;
+        if (keys.FirstOf(action) is { } key) scene.Input.QueueKeyPress(key);
         _lastStrike = now;
         _readySince = double.NaN;
     }

@@ -62,6 +62,9 @@ internal sealed class ChefLook
         _knockOutFlash.Enabled = false;
     }
 
+    /// <summary>How much of the layout the strike's flash covers at its largest (its 160-pixel picture grown by 1.1).</summary>
+    public const float FlashScreenShare = 176f * 176f / (1080f * 1920f);
+
     public void Swing() => _swingAge = 0f;
 
     /// <summary>The chef's first knock-out picture is on screen.</summary>

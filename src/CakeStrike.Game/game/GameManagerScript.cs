@@ -61,6 +61,9 @@ public sealed partial class GameManagerScript : SceneScript
     // The routine that fills the line; a new game stops the one of the game before.
     private TimedRoutine? mStartGameRoutine;
 
+    // Which keys strike, pause and go back.
+    private OptionsScript? mOptions;
+
     public GameStateEnum GameState => mGameState;
     internal GameStateEnum PreviousGameState => mPreviousGameState;
     public SceneObject? CakeOnGround => mCakeOnGround;
@@ -99,6 +102,7 @@ public sealed partial class GameManagerScript : SceneScript
 
     public override void Start()
     {
+        mOptions = Scene.FindScript<OptionsScript>();
         FindScreens();
         freeCakeObjects = new List<SceneObject>(AppConfigurationScript.NUM_OF_CAKES_OBJECTS);
         usedCakeObjects = new List<SceneObject>(AppConfigurationScript.NUM_OF_CAKES_OBJECTS);
@@ -161,11 +165,12 @@ public sealed partial class GameManagerScript : SceneScript
             mLastTimeWeGotClockItemCounter = MathF.Max(0f, mLastTimeWeGotClockItemCounter - Time.DeltaTime);
 
         var input = Scene.Input;
-        if (GameControls.StrikeLeft(input)) OnUIButtonPressedHelper(false);
-        if (GameControls.StrikeRight(input)) OnUIButtonPressedHelper(true);
-        if (GameControls.Back(input)) OnBackKey();
+        var keys = mOptions?.Settings.Keys ?? KeyBindings.Defaults;
+        if (keys.WentDown(input, GameAction.StrikeLeft)) OnUIButtonPressedHelper(false);
+        if (keys.WentDown(input, GameAction.StrikeRight)) OnUIButtonPressedHelper(true);
+        if (keys.WentDown(input, GameAction.Back)) OnBackKey();
         // The pause key acts as the back key does in a game, and nowhere else.
-        if (GameControls.PauseOrResume(input) && mGameState is GameStateEnum.PlayGame or GameStateEnum.PauseGame) OnBackKey();
+        if (keys.WentDown(input, GameAction.Pause) && mGameState is GameStateEnum.PlayGame or GameStateEnum.PauseGame) OnBackKey();
     }
 
     public override void OnAppPause(bool paused)

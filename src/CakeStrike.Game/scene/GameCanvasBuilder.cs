@@ -20,6 +20,8 @@ internal static class GameCanvasBuilder
     public static void Build(Scene scene, GameControllerLink link)
     {
         var layer = ScreenWidgets.Layer(scene, "GameCanvas", 10, enabled: false, new GameCanvasScript());
+        // Keys strike here; they move no focus.
+        layer.GetComponent<ScreenLayer>()!.FocusByKeys = false;
         layer.AddComponent(new HudEffectsScript());
         layer.AddComponent(new HudGivesWayScript());
         // Keeps the display in sight for a moment after the game has ended (see HudEffectsScript).

@@ -16,10 +16,11 @@ internal static class MenuCanvasBuilder
         var layer = ScreenWidgets.Layer(scene, "MenuCanvas", 20, enabled: true, new MenuCanvasScript());
         layer.AddComponent(new MenuButtonRowScript());
 
-        var top = ScreenWidgets.Node(scene, layer, "MenuTop");
+        // Each group fades as one where reduced motion turns its slides into fades.
+        var top = ScreenWidgets.Group(scene, layer, "MenuTop", 0, 0);
         ScreenWidgets.Image(scene, top, "Logo", "UI/logo", 540, 340, 900, 420);
 
-        var bottom = ScreenWidgets.Node(scene, layer, "MenuBottom");
+        var bottom = ScreenWidgets.Group(scene, layer, "MenuBottom", 0, 0);
         ScreenWidgets.Label(scene, bottom, "MenuBestText", 540, 850, 700, 64, TextStyle.OnScene);
         ScreenWidgets.LongButton(scene, bottom, "StartButton", "UI/button_long_green", 540, 1000, 600, "MENU_PLAY")
             .Clicked += () => link.Controller?.OnUIStartGameButtonPressed();

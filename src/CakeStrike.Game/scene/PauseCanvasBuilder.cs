@@ -4,18 +4,16 @@ namespace CakeStrike.Game;
 
 /// <summary>
 /// The pause dialog: the sound and music toggles (Adults mode only), and a row of End game and
-/// Resume, each with the ring that shows which one the keys and the pad would press.
+/// Resume (the keys' main button).
 /// </summary>
 internal static class PauseCanvasBuilder
 {
     public const string ButtonRow = "PauseButtonRow";
-    public const string ChoiceRing = "ChoiceRing";
 
-    // The two buttons and the ring round either stand inside the card's stitched border.
+    // The two buttons stand inside the card's stitched border.
     private const float CardWidth = 1000f;
     private const float ButtonWidth = 380f;
     private const float ButtonX = 205f;
-    private const float RingMargin = 13f;
     private const float CaptionSize = 48f;
 
     public static void Build(Scene scene, GameControllerLink link)
@@ -23,7 +21,6 @@ internal static class PauseCanvasBuilder
         var script = new PauseCanvasScript();
         var layer = ScreenWidgets.DialogLayer(scene, "PauseCanvas", 30, script);
         layer.AddComponent(new PausePanelFitScript());
-        layer.AddComponent(new PauseChoiceScript());
         ScreenWidgets.Backdrop(scene, layer);
         var card = ScreenWidgets.Card(scene, layer, 960, 900, width: CardWidth);
         ScreenWidgets.Label(scene, card, "TitleText", 0, -320, 720, 110, TextStyle.OnPanel, "PAUSE_TITLE");
@@ -34,12 +31,8 @@ internal static class PauseCanvasBuilder
         endGame.Clicked += () => link.Controller?.OnUIEndGameButtonPressed();
         var resume = ScreenWidgets.LongButton(scene, row, "ResumeButton", "UI/button_long_green", ButtonX, 0, ButtonWidth, "PAUSE_RESUME");
         resume.Clicked += () => link.Controller?.OnUIResumeGameButtonPressed();
+        // Two buttons share the row: their captions are a little smaller than a long button's.
         foreach (var button in new[] { endGame, resume })
-        {
-            // Two buttons share the row: their captions are a little smaller than a long button's.
             button.SceneObject.FindChild(button.SceneObject.Name + "Caption")!.GetComponent<TextLabel>()!.Size = CaptionSize;
-            ScreenWidgets.Image(scene, button.SceneObject, ChoiceRing, "UI/choice_ring", 0, 0, ButtonWidth + 2 * RingMargin, 160 + 2 * RingMargin)
-                .Enabled = false;
-        }
     }
 }

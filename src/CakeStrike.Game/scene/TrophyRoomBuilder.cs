@@ -28,6 +28,8 @@ internal static class TrophyRoomBuilder
     public static (SceneObject Dialog, SceneObject BoardPage) Build(Scene scene, SceneObject layer)
     {
         var room = layer.AddComponent(new TrophyRoomScript());
+        // Left and Right turn the pages; Up, Down and Tab still move the ring.
+        layer.GetComponent<ScreenLayer>()!.BrowsesWithLeftAndRight = true;
         layer.AddComponent(new AchievementsPageScript());
         layer.AddComponent(new StatisticsPageScript());
 

@@ -25,10 +25,10 @@ internal static class WindowHost
         // Decoded on worker threads while the window opens.
         var pictures = PictureDecoder.Start(scene.Resources);
         _ = Task.Run(GameDataScript.PrepareSaving);
-        var desktop = new DesktopSettingsFile(context.Data, context.Log, () => context.Device.UtcNow);
+        var desktop = scene.FindScript<OptionsScript>();
         try
         {
-            using var game = new CakeStrikeGame(scene, options, script, autoplayer, desktop, options.Fullscreen ?? desktop.ReadFullscreen(), pictures, stop);
+            using var game = new CakeStrikeGame(scene, options, script, autoplayer, desktop, options.Fullscreen ?? desktop?.Settings.Fullscreen ?? false, pictures, stop);
             // The game's constructor has started SDL's video.
             if (UnseenWindow.Reason() is { } unseen)
             {

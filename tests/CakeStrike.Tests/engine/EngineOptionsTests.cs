@@ -21,6 +21,20 @@ public sealed class EngineOptionsTests
     }
 
     [Fact]
+    public void The_options_for_one_run_are_read()
+    {
+        var (options, error) = EngineOptions.Parse(["--volume-master", "0", "--volume-music", "100", "--volume-effects", "50", "--reduced-motion",
+            "--high-contrast", "--large-text"]);
+
+        Assert.Null(error);
+        Assert.Equal((0, 100, 50), (options!.VolumeMaster, options.VolumeMusic, options.VolumeEffects));
+        Assert.True(options.ReducedMotion && options.HighContrast && options.LargeText);
+        var (plain, _) = EngineOptions.Parse([]);
+        Assert.Equal((null, null, null, false, false, false),
+            (plain!.VolumeMaster, plain.VolumeMusic, plain.VolumeEffects, plain.ReducedMotion, plain.HighContrast, plain.LargeText));
+    }
+
+    [Fact]
     public void No_arguments_give_the_window_at_60_fps_forever()
     {
         var (options, _) = EngineOptions.Parse([]);
@@ -80,6 +94,10 @@ public sealed class EngineOptionsTests
     [InlineData("--autoplay-rate", "1e39", "strikes a second above 0, or max")]
     [InlineData("--autoplay-games", "2147483648", "a whole number above 0")]
     [InlineData("--seed", "2147483648", "a whole number")]
+    [InlineData("--volume-master", "101", "a whole number from 0 to 100")]
+    [InlineData("--volume-music", "-1", "a whole number from 0 to 100")]
+    [InlineData("--volume-effects", "50.5", "a whole number from 0 to 100")]
+    [InlineData("--volume-effects", "loud", "a whole number from 0 to 100")]
     public void A_number_past_its_range_is_refused_with_the_range(string name, string value, string range)
     {
         var (options, message) = EngineOptions.Parse([name, value]);

@@ -70,34 +70,44 @@ public sealed class EndGameTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Key.Right, Key.Enter, State.GameOver)]
-    [InlineData(Key.Left, Key.Space, State.GameOver)]
-    [InlineData(Key.PadRight, Key.PadA, State.GameOver)]
-    [InlineData(null, Key.Enter, State.PlayGame)]
-    [InlineData(null, Key.PadA, State.PlayGame)]
-    public void Keys_and_pad_press_the_ringed_button_and_the_ring_starts_on_resume(Key? move, Key press, State after)
+    [InlineData(Key.Left, Key.Enter)]
+    [InlineData(Key.Left, Key.Space)]
+    [InlineData(Key.PadLeft, Key.PadA)]
+    public void The_keys_ring_starts_on_resume_and_the_button_left_of_it_ends_the_game(Key move, Key press)
     {
         PlayAndPause(2);
-        var ring = _session.Scene.Find("ResumeButton")!.FindChild(PauseCanvasBuilder.ChoiceRing)!.GetComponent<ImageWidget>()!;
-        Assert.True(ring.IsShown);
+        var focus = _session.Scene.Focus;
 
-        if (move is { } key) _session.Game.Key(key);
-        Assert.Equal(move is null, ring.IsShown);
+        _session.Game.Key(move);
+        Assert.Equal("ResumeButton", focus.Focused?.SceneObject.Name);
+        _session.Game.Key(move);
+        Assert.Equal("EndGameButton", focus.Focused?.SceneObject.Name);
         _session.Game.Key(press);
 
-        Assert.Equal(after, _session.State);
+        Assert.Equal(State.GameOver, _session.State);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.PadA)]
+    public void With_no_ring_moved_the_main_key_resumes(Key press)
+    {
+        PlayAndPause(2);
+        _session.Game.Key(press);
+        Assert.Equal(State.PlayGame, _session.State);
     }
 
     [Fact]
-    public void The_choice_goes_back_to_resume_at_every_pause()
+    public void The_ring_goes_back_to_resume_at_every_pause()
     {
         PlayAndPause(2);
-        _session.Game.Key(Key.Right);
+        _session.Game.Key(Key.Left);
+        _session.Game.Key(Key.Left);
+        Assert.Equal("EndGameButton", _session.Scene.Focus.Focused?.SceneObject.Name);
         _session.Game.Key(Key.P);
         Assert.Equal(State.PlayGame, _session.State);
 
         _session.Game.Key(Key.P);
-        Assert.True(_session.Scene.Find("ResumeButton")!.FindChild(PauseCanvasBuilder.ChoiceRing)!.GetComponent<ImageWidget>()!.IsShown);
         _session.Game.Key(Key.Enter);
 
         Assert.Equal(State.PlayGame, _session.State);

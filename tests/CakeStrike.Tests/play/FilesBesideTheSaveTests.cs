@@ -45,13 +45,13 @@ public sealed class FilesBesideTheSaveTests : IDisposable
         var targetBefore = target is not null && File.Exists(target) && kind == "link elsewhere" ? File.ReadAllText(target) : null;
 
         using var session = new GameSession(dataDir: _dataDir);
-        var desktop = new DesktopSettingsFile(session.Scene.Data, session.Scene.Log, () => session.Scene.Device.UtcNow);
-        Assert.False(desktop.ReadFullscreen());
+        var desktop = session.Game.Script<OptionsScript>();
+        Assert.False(desktop.Settings.Fullscreen);
         session.StartGame();
         session.Game.Step(1.5f);
         session.Data.currentGameScore = 4;
         session.Controller.EndGame(Constants.GameOverReasonsEnum.HitOnHead);
-        desktop.WriteFullscreen(true);
+        desktop.KeepFullscreen(true);
 
         Assert.DoesNotContain(session.Game.Log, l => l.Level == LogLevel.Error);
         if (kind is "fifo" or "folder" or "link to /dev/zero" or "link to a fifo")
@@ -146,8 +146,7 @@ public sealed class DesktopSettingsTextTests
     [InlineData("{\"fullscreen\":true}", true)]
     [InlineData("{\"fullscreen\":false}\n", false)]
     [InlineData("{}", false)]
-    [InlineData("{\"\\ud800\":true}", false)]
-    public void A_good_text_gives_its_flag(string text, bool fullscreen) => Assert.Equal(fullscreen, DesktopSettingsFile.Parse(text));
+    public void A_good_text_gives_its_flag(string text, bool fullscreen) => Assert.Equal(fullscreen, DesktopSettingsText.Parse(text).Fullscreen);
 
     [Theory]
     [InlineData("{\"fullscreen\":true,\"fullscreen\":false}")]
@@ -156,9 +155,10 @@ public sealed class DesktopSettingsTextTests
     [InlineData("[true]")]
     [InlineData("")]
     [InlineData("{\"fullscreen\":tru")]
+    [InlineData("{\"\\ud800\":true}")]
     public void A_damaged_text_is_refused_as_damaged(string text)
     {
-        var refused = Record.Exception(() => DesktopSettingsFile.Parse(text));
+        var refused = Record.Exception(() => DesktopSettingsText.Parse(text));
         Assert.True(refused is InvalidDataException or System.Text.Json.JsonException, refused?.GetType().Name);
     }
 }

@@ -39,6 +39,9 @@ public sealed class PngImage
         return different / (double)((area.Right - area.Left) * (area.Bottom - area.Top));
     }
 
+    /// <summary>A channel of the pixel differs from the other picture's by more than <paramref name="tolerance"/>.</summary>
+    public bool DiffersAt(PngImage other, int x, int y, int tolerance = 24) => Differs(Rgb(x, y), other.Rgb(x, y), tolerance);
+
     private static bool Differs(int a, int b, int tolerance)
     {
         for (var shift = 0; shift <= 16; shift += 8)

@@ -24,7 +24,6 @@ public static class UiArt
         PictureFile.Draw(dir, "UI/ribbon", 760, 200, Ribbon);
         PictureFile.Draw(dir, "UI/plaque", 900, 240, Plaque);
         PictureFile.Draw(dir, "UI/board_row", 780, 100, BoardRow);
-        PictureFile.Draw(dir, "UI/choice_ring", 406, 186, ChoiceRing);
     }
 
     private static void Panel(SKCanvas c)
@@ -65,20 +64,6 @@ public static class UiArt
         shine.LineTo(x + reach, y);
         using var paint = Ink.StrokePaint(SKColors.White.WithAlpha(0.3f), 6f);
         Ink.Inside(c, band, k => k.DrawPath(shine, paint));
-    }
-
-    /// <summary>The ring round the button the keys would press: gold with a soft glow, empty inside.</summary>
-    private static void ChoiceRing(SKCanvas c)
-    {
-        using var ring = Round(8f, 8f, 398f, 178f, 85f);
-        using var glow = Ink.StrokePaint(Palette.Lemon.WithAlpha(0.55f), 14f);
-        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f);
-        glow.MaskFilter = blur;
-        c.DrawPath(ring, glow);
-        Ink.Stroke(c, ring, Palette.Outline, 11f);
-        Ink.Stroke(c, ring, Palette.Gold, 6f);
-        using var light = Round(8f, 6f, 398f, 176f, 85f);
-        Ink.Stroke(c, light, Palette.Icing.WithAlpha(0.6f), 2f);
     }
 
     /// <summary>A raised rounded button: a darker base edge under a glossy face.</summary>
