@@ -10,6 +10,9 @@ public sealed class AnimationController : Component
     private float _time;
     private ScreenLayer? _movedLayer;
 
+    /// <summary>Its clips move or tint only what no rule reads: an unseen scene does not advance it.</summary>
+    public bool LooksOnly { get; set; }
+
     public void AddState(AnimationClip clip) => _states[clip.Name] = clip;
 
     /// <summary>Starts the named state from its beginning; an unknown name logs a warning and changes nothing.</summary>

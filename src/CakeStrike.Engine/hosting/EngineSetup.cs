@@ -18,9 +18,10 @@ public static class EngineSetup
     /// created when missing), log (stdout and "CakeStrike.log" in the data folder), resources,
     /// random (seeded by --seed) and the given audio backend. With <paramref name="holdFolder"/> the run
     /// holds the data folder (<see cref="DataFolderLock"/>); a copy that finds it held saves nothing and logs to a file of its own.
+    /// Without <paramref name="seen"/> the scene skips its looks (<see cref="EngineContext.IsSeen"/>).
     /// </summary>
     public static EngineContext CreateContext(EngineOptions options, IAudioBackend audio, bool backgroundLoads, string? resourceRoot = null,
-        bool holdFolder = false)
+        bool holdFolder = false, bool seen = true)
     {
         var (dataDir, folderError) = PrepareDataFolder(options.DataDir);
         var hold = folderError is null && holdFolder ? DataFolderLock.Take(dataDir) : null;
@@ -41,6 +42,7 @@ public static class EngineSetup
             Audio = audio,
             Random = new GameRandom(options.Seed),
             FolderLock = hold,
+            IsSeen = seen,
         };
     }
 

@@ -48,7 +48,7 @@ public sealed class HeadlessHost
     public static int Run(EngineOptions options, InputScript? script, Action<Scene> buildScene, IScenePlayer? autoplayer = null, StopSignals? stop = null)
     {
         var player = script is null ? null : new InputScriptPlayer(script);
-        var context = EngineSetup.CreateContext(options, new RecordingAudioBackend(keepRecords: false), backgroundLoads: false, holdFolder: true);
+        var context = EngineSetup.CreateContext(options, new RecordingAudioBackend(keepRecords: false), backgroundLoads: false, holdFolder: true, seen: false);
         var scene = new Scene(context);
         buildScene(scene);
         var host = new HeadlessHost(scene, options.Fps);

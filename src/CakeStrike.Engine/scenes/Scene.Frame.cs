@@ -11,6 +11,7 @@ public sealed partial class Scene
     /// 3. scripts: Start for newly active scripts, then Update of every active script in creation order;
     /// 4. finished background loads complete, then timed routines whose wait is over resume;
     /// 5. animation controllers and particle effects advance, the audio backend and debug lines catch up.
+    /// Unseen, particles, look-only scripts and look-only animations are passed by.
     /// (The window host then draws: sprites by sorting order, then the screen layers.)
     /// </summary>
     public void Step(float deltaTime)
@@ -71,7 +72,7 @@ public sealed partial class Scene
         for (var i = 0; i < _scripts.Count; i++)
         {
             var script = _scripts[i];
-            if (!script.HasUpdate || !script.Started || !script.IsActiveAndEnabled) continue;
+            if (!script.HasUpdate || !script.Started || (script.LooksOnly && !IsSeen) || !script.IsActiveAndEnabled) continue;
             try { script.Update(); }
             catch (Exception e) { Log.Exception(e); }
         }
@@ -82,7 +83,7 @@ public sealed partial class Scene
         for (var i = 0; i < _animationControllers.Count; i++)
         {
             var controller = _animationControllers[i];
-            if (!controller.IsActiveAndEnabled) continue;
+            if ((controller.LooksOnly && !IsSeen) || !controller.IsActiveAndEnabled) continue;
             try { controller.Advance(deltaTime); }
             catch (Exception e) { Log.Exception(e); }
         }
@@ -90,6 +91,8 @@ public sealed partial class Scene
 
     private void AdvanceParticles(float deltaTime)
     {
+        // Nothing reads a particle but the drawing.
+        if (!IsSeen) return;
         for (var i = 0; i < _particleEffects.Count; i++)
         {
             // Most effects sit idle in their pools; asking that first spares the walk up the hierarchy.

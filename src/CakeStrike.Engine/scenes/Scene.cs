@@ -55,6 +55,9 @@ public sealed partial class Scene
     public IAudioBackend Audio => Context.Audio;
     public DebugDrawing DebugDrawing { get; } = new();
 
+    /// <summary>Someone sees the frames (see <see cref="EngineContext.IsSeen"/>); the look-only work is skipped otherwise.</summary>
+    public bool IsSeen => Context.IsSeen;
+
     /// <summary>Objects without a parent, in creation order.</summary>
     internal IReadOnlyList<SceneObject> Roots => _roots;
 
@@ -258,6 +261,7 @@ public sealed partial class Scene
     {
         Physics.OnActiveChanged(obj);
         Routines.StopInactive();
+        if (!IsSeen) return;
         for (var i = 0; i < _particleEffects.Count; i++)
         {
             var effect = _particleEffects[i];

@@ -20,6 +20,9 @@ public abstract class SceneScript : Component
     protected SceneScript() =>
         HasUpdate = UpdatingTypes.GetOrAdd(GetType(), static type => type.GetMethod(nameof(Update), Type.EmptyTypes)!.DeclaringType != typeof(SceneScript));
 
+    /// <summary>The script's <see cref="Update"/> only changes how things look: an unseen scene passes it by.</summary>
+    protected internal virtual bool LooksOnly => false;
+
     public virtual void Awake() { }
     public virtual void Start() { }
     public virtual void Update() { }

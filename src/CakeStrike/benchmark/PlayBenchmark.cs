@@ -36,7 +36,7 @@ internal static class PlayBenchmark
         // As --headless runs it; the game's log still goes to its file, the console shows only the report.
         var stdout = Console.Out;
         Console.SetOut(TextWriter.Null);
-        var context = EngineSetup.CreateContext(runOptions, new RecordingAudioBackend(keepRecords: false), backgroundLoads: false);
+        var context = EngineSetup.CreateContext(runOptions, new RecordingAudioBackend(keepRecords: false), backgroundLoads: false, seen: false);
         var scene = new Scene(context);
         GameSceneBuilder.Build(scene);
         var host = new HeadlessHost(scene, options.Fps);
