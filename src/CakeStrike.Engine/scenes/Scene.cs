@@ -17,6 +17,7 @@ public sealed partial class Scene
     private readonly List<AnimationController> _animationControllers = new();
     private readonly List<Camera> _cameras = new();
     private readonly PointerRouter _pointer;
+    private readonly ShortcutButtons _shortcutButtons = new();
     private int _buildDepth;
     private int _callbackDepth;
     private bool _destroyedPending;
@@ -200,6 +201,7 @@ public sealed partial class Scene
         RemoveDestroyed(_screenLayers);
         RemoveDestroyed(_animationControllers);
         RemoveDestroyed(_cameras);
+        _shortcutButtons.RemoveDestroyed();
     }
 
     private static void RemoveDestroyed<T>(List<T> list) where T : Component

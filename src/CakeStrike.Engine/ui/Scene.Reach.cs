@@ -46,30 +46,33 @@ public sealed partial class Scene
         for (var key = 0; key < Input.KeyCount; key++)
         {
             if (!Input.GetKeyDown((Key)key)) continue;
-            Button? target = null;
-            var targetOrder = int.MinValue;
-            for (var i = 0; i < _roots.Count; i++) FindShortcutTarget(_roots[i], (Key)key, ref target, ref targetOrder);
+            var target = FindShortcutTarget((Key)key);
             if (target is not { Interactable: true }) continue;
             try { target.Click(); }
             catch (Exception e) { Log.Exception(e); }
         }
     }
 
-    private void FindShortcutTarget(SceneObject obj, Key key, ref Button? target, ref int targetOrder)
+    /// <summary>Of the buttons with the key a player could press, the one on the highest layer; on a tie, the last in hierarchy order.</summary>
+    private Button? FindShortcutTarget(Key key)
     {
-        if (!obj.ActiveSelf) return;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
+        Button? target = null;
+        var targetOrder = int.MinValue;
+        for (var i = 0; i < _shortcutButtons.Count; i++)
         {
-            if (components[i] is not Button { Shortcuts: { } shortcuts } button || Array.IndexOf(shortcuts, key) < 0) continue;
+            var button = _shortcutButtons[i];
+            if (button.Shortcuts is not { } shortcuts || Array.IndexOf(shortcuts, key) < 0) continue;
             if (button.Layer is not { TakesInput: true } layer || layer.SortOrder < targetOrder || !button.IsShown) continue;
+            if (layer.SortOrder == targetOrder && !ShortcutButtons.ComesAfter(button, target!, _roots)) continue;
             if (!TryFindPressPoint(button, out _)) continue;
             target = button;
             targetOrder = layer.SortOrder;
         }
-        var children = obj.Children;
-        for (var i = 0; i < children.Count; i++) FindShortcutTarget(children[i], key, ref target, ref targetOrder);
+        return target;
     }
+
+    /// <summary>A button was given shortcut keys: from now on keys look at it.</summary>
+    internal void AddShortcutButton(Button button) => _shortcutButtons.Add(button);
 
     private static readonly Vector2[] PressGrid =
     [
