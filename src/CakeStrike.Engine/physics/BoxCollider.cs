@@ -16,10 +16,33 @@ public sealed class BoxCollider : Component
     private Body? _fixedBody;
     private Vector2 _builtCenter;
     private Vector2 _builtSize;
+    private Vector2 _size = Vector2.One;
+    private Vector2 _offset;
+    private PhysicsBody? _syncedBody;
+    private int _syncedStamp;
+    private int _syncedHierarchy = -1;
+    private bool _shapeChanged = true;
 
     /// <summary>Size and offset take effect before the next physics step.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
-    public Vector2 Offset { get; set; }
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            _shapeChanged = true;
+        }
+    }
+
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            _shapeChanged = true;
+        }
+    }
 
     public override bool Enabled
     {
@@ -58,7 +81,15 @@ public sealed class BoxCollider : Component
     /// <summary>Before a fixed step (after the bodies): rebuilds the box when its body, size, offset or scale changed.</summary>
     internal void Sync(AetherWorld world)
     {
-        var body = AttachedBody;
+        // Its size, offset, body and every transform from it up being as they were, the box is as it was.
+        var hierarchy = SceneObject.Scene.Physics.HierarchyVersion;
+        var stamp = SceneObject.TransformStamp;
+        if (!_shapeChanged && _fixture is not null && hierarchy == _syncedHierarchy && stamp == _syncedStamp
+            && _fixtureBody == (_syncedBody?.Native ?? _fixedBody)) return;
+        _shapeChanged = false;
+        _syncedHierarchy = hierarchy;
+        _syncedStamp = stamp;
+        var body = _syncedBody = AttachedBody;
         var center = BoxCenter(body);
         var size = Vector2.Abs(SceneObject.WorldScale * Size) - new Vector2(2f * PhysicsTuning.RestingSkin);
         size = Vector2.Max(size, new Vector2(PhysicsTuning.MinimumExtent));

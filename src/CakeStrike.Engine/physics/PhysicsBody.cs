@@ -21,6 +21,8 @@ public sealed class PhysicsBody : Component
     private Vector2 _currentPosition;
     private Vector2 _syncedPosition;
     private int _syncedVersion;
+    private int _syncedStamp = -1;
+    private int _syncedHierarchy = -1;
     private float _appliedMass;
     private bool _massDirty = true;
 
@@ -81,11 +83,17 @@ public sealed class PhysicsBody : Component
 
     internal void MarkMassDirty() => _massDirty = true;
 
-    /// <summary>Before a fixed step: joins the world, takes over kind, activity and rotation lock, and follows script moves.</summary>
+    /// <summary>
+    /// Before a fixed step: joins the world, takes over kind and rotation lock, and follows script moves.
+    /// Activity needs no look: every change of it reaches the body at once (<see cref="RefreshActivity"/>).
+    /// </summary>
     internal void Sync(AetherWorld world)
     {
-        if (Native is null) Create(world);
-        RefreshActivity();
+        if (Native is null)
+        {
+            Create(world);
+            RefreshActivity();
+        }
         if (!Native!.Enabled) return;
         if (Native.BodyType != NativeKind) ApplyKind();
         if (Native.FixedRotation != LockRotation)
@@ -135,8 +143,17 @@ public sealed class PhysicsBody : Component
     private void FollowObject()
     {
         var obj = SceneObject;
+        // Nothing above or at the object moved since the last look: there is nothing to follow.
+        var stamp = obj.TransformStamp;
+        var hierarchy = Scene.Physics.HierarchyVersion;
+        if (stamp == _syncedStamp && hierarchy == _syncedHierarchy) return;
         var position = obj.WorldPosition;
-        if (obj.TransformVersion == _syncedVersion && position == _syncedPosition) return;
+        if (obj.TransformVersion == _syncedVersion && position == _syncedPosition)
+        {
+            _syncedStamp = stamp;
+            _syncedHierarchy = hierarchy;
+            return;
+        }
         Native!.SetTransform(AetherVector.From(position), Native.Rotation);
         // A sleeping body placed in mid-air must fall.
         Native.Awake = true;
@@ -155,6 +172,8 @@ public sealed class PhysicsBody : Component
     {
         _syncedPosition = position;
         _syncedVersion = SceneObject.TransformVersion;
+        _syncedStamp = SceneObject.TransformStamp;
+        _syncedHierarchy = Scene.Physics.HierarchyVersion;
     }
 
     /// <summary>After the colliders are built: a 1 kg body weighs 1 kg whatever the size of its boxes.</summary>

@@ -99,6 +99,14 @@ public sealed class PhysicsWorld
         if (_contacts.Count > 0) _contacts.Deliver(Scene.Log);
     }
 
+    /// <summary>
+    /// Bumped when an object changes parent or a body or collider joins or leaves: a collider's body
+    /// may then be another one.
+    /// </summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void OnHierarchyChanged() => HierarchyVersion++;
+
     /// <summary>The engine changed something in Aether since the last step that ran.</summary>
     internal void MarkChanged() => _changed = true;
 
@@ -168,6 +176,7 @@ public sealed class PhysicsWorld
     /// <summary>The scene tells physics about bodies and colliders as they are added and destroyed.</summary>
     internal void OnComponentAdded(Component component)
     {
+        HierarchyVersion++;
         switch (component)
         {
             case PhysicsBody body:
@@ -183,6 +192,7 @@ public sealed class PhysicsWorld
 
     internal void OnComponentRemoved(Component component)
     {
+        HierarchyVersion++;
         switch (component)
         {
             case PhysicsBody body when body.InWorld:

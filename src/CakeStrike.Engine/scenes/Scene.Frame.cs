@@ -69,10 +69,10 @@ public sealed partial class Scene
 
     private void UpdateScripts()
     {
-        for (var i = 0; i < _scripts.Count; i++)
+        for (var i = 0; i < _updatingScripts.Count; i++)
         {
-            var script = _scripts[i];
-            if (!script.HasUpdate || !script.Started || (script.LooksOnly && !IsSeen) || !script.IsActiveAndEnabled) continue;
+            var script = _updatingScripts[i];
+            if (!script.Started || !script.IsActiveAndEnabled) continue;
             try { script.Update(); }
             catch (Exception e) { Log.Exception(e); }
         }

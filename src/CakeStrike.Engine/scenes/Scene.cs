@@ -8,6 +8,8 @@ public sealed partial class Scene
     private readonly List<SceneObject> _objects = new();
     private readonly List<SceneObject> _roots = new();
     private readonly List<SceneScript> _scripts = new();
+    // The scripts the frame loop updates, in creation order: those with an Update, less the look-only ones when unseen.
+    private readonly List<SceneScript> _updatingScripts = new();
     // In creation order, as in _scripts; a script leaves once started or destroyed.
     private readonly List<SceneScript> _unstartedScripts = new();
     private readonly List<SceneScript> _pendingAwake = new();
@@ -196,6 +198,7 @@ public sealed partial class Scene
         if (--_callbackDepth > 0 || !_destroyedPending) return;
         _destroyedPending = false;
         RemoveDestroyed(_scripts);
+        RemoveDestroyed(_updatingScripts);
         RemoveDestroyed(_spriteViews);
         RemoveDestroyed(_particleEffects);
         RemoveDestroyed(_screenLayers);
@@ -219,6 +222,7 @@ public sealed partial class Scene
             case SceneScript script:
                 _scripts.Add(script);
                 _unstartedScripts.Add(script);
+                if (script.HasUpdate && (IsSeen || !script.LooksOnly)) _updatingScripts.Add(script);
                 break;
             case SpriteView view:
                 _spriteViews.Add(view);
@@ -255,6 +259,7 @@ public sealed partial class Scene
 
     internal void OnParentChanged(SceneObject obj, SceneObject? oldParent)
     {
+        Physics.OnHierarchyChanged();
         if (oldParent is null) _roots.Remove(obj);
         else if (obj.Parent is null && !obj.IsDestroyed) _roots.Add(obj);
     }

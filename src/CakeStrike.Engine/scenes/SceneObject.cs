@@ -48,6 +48,20 @@ public sealed class SceneObject
         set { _localScale = value; TransformVersion++; }
     }
 
+    /// <summary>
+    /// Changes whenever the transform of this object or of one above it changes (versions only grow),
+    /// so that one number tells whether the world position or scale may have moved.
+    /// </summary>
+    internal int TransformStamp
+    {
+        get
+        {
+            var stamp = TransformVersion;
+            for (var p = Parent; p is not null; p = p.Parent) stamp += p.TransformVersion;
+            return stamp;
+        }
+    }
+
     public Vector2 WorldScale => Parent is null ? _localScale : Parent.WorldScale * _localScale;
 
     public Vector2 WorldPosition
