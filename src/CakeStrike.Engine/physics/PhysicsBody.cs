@@ -84,6 +84,14 @@ public sealed class PhysicsBody : Component
     internal void MarkMassDirty() => _massDirty = true;
 
     /// <summary>
+    /// A kinematic body asleep at rest, touching nothing and out of the time-of-impact pass: a
+    /// sub-step neither moves it nor has anything to hold or watch, so it is passed by.
+    /// </summary>
+    internal bool IsParked =>
+        Native is { BodyType: BodyType.Kinematic, Awake: false, ContactList: null, IgnoreCCD: true, AngularVelocity: 0f } native
+        && native.LinearVelocity == default;
+
+    /// <summary>
     /// Before a fixed step: joins the world, takes over kind and rotation lock, and follows script moves.
     /// Activity needs no look: every change of it reaches the body at once (<see cref="RefreshActivity"/>).
     /// </summary>

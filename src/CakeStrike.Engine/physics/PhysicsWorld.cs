@@ -136,6 +136,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
+            if (body.IsParked) continue;
             body.BeforeSubstep(gravity);
             if (body.Native is { BodyType: BodyType.Kinematic } kinematic) impacts |= WatchImpacts(kinematic);
             else if (body.Native is { IsBullet: true, ContactList: not null }) impacts = true;
@@ -146,7 +147,8 @@ public sealed class PhysicsWorld
         var start = TimesAether ? Stopwatch.GetTimestamp() : 0;
         _world.Step(PhysicsTuning.SubstepTime, ref _iterations);
         if (TimesAether) AetherTicks += Stopwatch.GetTimestamp() - start;
-        for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterSubstep();
+        for (var i = 0; i < _bodies.Count; i++)
+            if (!_bodies[i].IsParked) _bodies[i].AfterSubstep();
     }
 
     /// <summary>
