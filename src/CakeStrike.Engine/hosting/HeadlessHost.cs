@@ -14,13 +14,28 @@ public sealed class HeadlessHost
         Scene = scene;
         Fps = fps;
         FrameTime = 1f / fps;
+        _writesQueuedAt = new long[fps];
     }
+
+    // For each of the last second's frames, how many background writes had been queued by its end.
+    private readonly long[] _writesQueuedAt;
 
     public Scene Scene { get; }
     public int Fps { get; }
     public float FrameTime { get; }
 
-    public void RunFrame() => Scene.Step(FrameTime);
+    /// <summary>
+    /// One frame. The background writes queued a second of game time ago or earlier are waited for
+    /// and reported first, so a run reports them at the same frames whatever the disk.
+    /// </summary>
+    public void RunFrame()
+    {
+        var data = Scene.Data;
+        var slot = (int)(Scene.Clock.FrameCount % _writesQueuedAt.Length);
+        data.ReportWritesUpTo(_writesQueuedAt[slot]);
+        Scene.Step(FrameTime);
+        _writesQueuedAt[slot] = data.WritesQueued;
+    }
 
     public void RunFrames(int frames)
     {
@@ -49,6 +64,8 @@ public sealed class HeadlessHost
     {
         var player = script is null ? null : new InputScriptPlayer(script);
         var context = EngineSetup.CreateContext(options, new RecordingAudioBackend(keepRecords: false), backgroundLoads: false, holdFolder: true, seen: false);
+        // As in the window: a save's disk flush holds up no frame.
+        context.Data.WriteInBackground();
         var scene = new Scene(context);
         buildScene(scene);
         var host = new HeadlessHost(scene, options.Fps);
@@ -73,6 +90,8 @@ public sealed class HeadlessHost
             host.RunFrame();
             if (scene.QuitRequested) break;
         }
+        // Whatever ended the run, what was saved is on disk before anything can read it.
+        context.Data.FinishWrites();
         autoplayer?.RunEnded(scene);
         context.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Headless run ended after {scene.Clock.FrameCount} frames ({scene.Clock.TimeExact:0.###} s)"));
         context.Log.Close();
