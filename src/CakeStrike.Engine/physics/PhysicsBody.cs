@@ -91,6 +91,9 @@ public sealed class PhysicsBody : Component
         Native is { BodyType: BodyType.Kinematic, Awake: false, ContactList: null, IgnoreCCD: true, AngularVelocity: 0f } native
         && native.LinearVelocity == default;
 
+    /// <summary>Set by the world before each sub-step: <see cref="IsParked"/> then.</summary>
+    internal bool ParkedThisSubstep { get; set; }
+
     /// <summary>
     /// Before a fixed step: joins the world, takes over kind and rotation lock, and follows script moves.
     /// Activity needs no look: every change of it reaches the body at once (<see cref="RefreshActivity"/>).

@@ -136,7 +136,9 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
-            if (body.IsParked) continue;
+            // A body parked now is still where it was after the step, with nothing to put back.
+            body.ParkedThisSubstep = body.IsParked;
+            if (body.ParkedThisSubstep) continue;
             body.BeforeSubstep(gravity);
             if (body.Native is { BodyType: BodyType.Kinematic } kinematic) impacts |= WatchImpacts(kinematic);
             else if (body.Native is { IsBullet: true, ContactList: not null }) impacts = true;
@@ -148,7 +150,7 @@ public sealed class PhysicsWorld
         _world.Step(PhysicsTuning.SubstepTime, ref _iterations);
         if (TimesAether) AetherTicks += Stopwatch.GetTimestamp() - start;
         for (var i = 0; i < _bodies.Count; i++)
-            if (!_bodies[i].IsParked) _bodies[i].AfterSubstep();
+            if (!_bodies[i].ParkedThisSubstep) _bodies[i].AfterSubstep();
     }
 
     /// <summary>
