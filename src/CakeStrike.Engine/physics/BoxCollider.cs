@@ -30,7 +30,7 @@ public sealed class BoxCollider : Component
         set
         {
             _size = value;
-            _shapeChanged = true;
+            Changed();
         }
     }
 
@@ -40,7 +40,7 @@ public sealed class BoxCollider : Component
         set
         {
             _offset = value;
-            _shapeChanged = true;
+            Changed();
         }
     }
 
@@ -52,6 +52,12 @@ public sealed class BoxCollider : Component
             _enabled = value;
             RefreshFilter();
         }
+    }
+
+    private void Changed()
+    {
+        _shapeChanged = true;
+        if (SceneObject is not null) SceneObject.Scene.Physics.NeedSync();
     }
 
     /// <summary>The body this collider belongs to, or none for a fixed collider.</summary>

@@ -33,6 +33,7 @@ public sealed class PhysicsBody : Component
         {
             if (_kind == value) return;
             _kind = value;
+            if (SceneObject is not null) Scene.Physics.NeedSync();
             // Aether refuses inside its step; the next sync catches up then.
             if (Native is not null && !Native.World.IsLocked) ApplyKind();
         }
@@ -40,8 +41,28 @@ public sealed class PhysicsBody : Component
 
     public bool LockHorizontal { get; set; }
     public bool LockVertical { get; set; }
-    public bool LockRotation { get; set; }
-    public float Mass { get; set; } = 1f;
+    public bool LockRotation
+    {
+        get => _lockRotation;
+        set
+        {
+            _lockRotation = value;
+            if (SceneObject is not null) Scene.Physics.NeedSync();
+        }
+    }
+
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            _mass = value;
+            if (SceneObject is not null) Scene.Physics.NeedSync();
+        }
+    }
+
+    private bool _lockRotation;
+    private float _mass = 1f;
     public float GravityScale { get; set; } = 1f;
 
     public Vector2 Velocity
@@ -114,8 +135,14 @@ public sealed class PhysicsBody : Component
             Scene.Physics.MarkChanged();
         }
         if (_appliedMass != Mass) _massDirty = true;
-        _previousPosition = _currentPosition;
+        StartStep();
         FollowObject();
+    }
+
+    /// <summary>A step begins: the place it starts from is where the last one ended, for drawing between them.</summary>
+    internal void StartStep()
+    {
+        if (Native is { Enabled: true }) _previousPosition = _currentPosition;
     }
 
     private void Create(AetherWorld world)

@@ -94,7 +94,10 @@ public sealed class PhysicsWorld
             _changed = false;
             for (var i = 0; i < PhysicsTuning.Substeps; i++) Substep();
         }
+        // The objects follow their bodies here, which the next sync needs not hear of.
+        var syncNeeded = _syncNeeded;
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
+        _syncNeeded = syncNeeded;
         StepCount++;
         if (_contacts.Count > 0) _contacts.Deliver(Scene.Log);
     }
@@ -105,7 +108,20 @@ public sealed class PhysicsWorld
     /// </summary>
     internal int HierarchyVersion { get; private set; }
 
-    internal void OnHierarchyChanged() => HierarchyVersion++;
+    internal void OnHierarchyChanged()
+    {
+        HierarchyVersion++;
+        _syncNeeded = true;
+    }
+
+    // Set by whatever may change what the next sync hands to Aether: a move of an object with a body
+    // or collider (or above one), a change of a body's or collider's settings, of activity or of the hierarchy.
+    private bool _syncNeeded = true;
+
+    /// <summary>Something a body or a collider follows may have changed: the next step syncs them.</summary>
+    internal void NeedSync() => _syncNeeded = true;
+
+    internal void OnWatchedMove() => _syncNeeded = true;
 
     /// <summary>The engine changed something in Aether since the last step that ran.</summary>
     internal void MarkChanged() => _changed = true;
@@ -124,6 +140,12 @@ public sealed class PhysicsWorld
     /// <summary>Everything scripts changed since the last step reaches Aether here, outside its locked step.</summary>
     private void SyncBeforeStep()
     {
+        if (!_syncNeeded)
+        {
+            for (var i = 0; i < _bodies.Count; i++) _bodies[i].StartStep();
+            return;
+        }
+        _syncNeeded = false;
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].Sync(_world);
         for (var i = 0; i < _colliders.Count; i++) _colliders[i].Sync(_world);
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].SyncMass();
@@ -180,7 +202,8 @@ public sealed class PhysicsWorld
     /// <summary>The scene tells physics about bodies and colliders as they are added and destroyed.</summary>
     internal void OnComponentAdded(Component component)
     {
-        HierarchyVersion++;
+        OnHierarchyChanged();
+        component.SceneObject.MarkMovesPhysics();
         switch (component)
         {
             case PhysicsBody body:
@@ -196,7 +219,7 @@ public sealed class PhysicsWorld
 
     internal void OnComponentRemoved(Component component)
     {
-        HierarchyVersion++;
+        OnHierarchyChanged();
         switch (component)
         {
             case PhysicsBody body when body.InWorld:
@@ -215,6 +238,7 @@ public sealed class PhysicsWorld
     /// <summary>Activity changed somewhere in this object's subtree: bodies and colliders below it join or leave the world.</summary>
     internal void OnActiveChanged(SceneObject obj)
     {
+        _syncNeeded = true;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {

@@ -35,17 +35,40 @@ public sealed class SceneObject
     /// <summary>Bumped whenever the transform changes, so physics and drawing can notice script moves.</summary>
     internal int TransformVersion;
 
+    /// <summary>Carries a physics body or collider, or is above one: a move of it may move physics.</summary>
+    internal bool MovesPhysics { get; private set; }
+
     public Vector2 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; TransformVersion++; }
+        set
+        {
+            _localPosition = value;
+            Moved();
+        }
     }
 
     /// <summary>A negative horizontal scale mirrors the object and its children.</summary>
     public Vector2 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; TransformVersion++; }
+        set
+        {
+            _localScale = value;
+            Moved();
+        }
+    }
+
+    private void Moved()
+    {
+        TransformVersion++;
+        if (MovesPhysics) Scene.Physics.OnWatchedMove();
+    }
+
+    /// <summary>This object and every one above it now move physics.</summary>
+    internal void MarkMovesPhysics()
+    {
+        for (var o = this; o is not null && !o.MovesPhysics; o = o.Parent) o.MovesPhysics = true;
     }
 
     /// <summary>
@@ -88,6 +111,8 @@ public sealed class SceneObject
         Parent = parent;
         parent?._children.Add(this);
         TransformVersion++;
+        // The objects above are new, and must tell physics of their moves too.
+        if (MovesPhysics) parent?.MarkMovesPhysics();
         Scene.OnParentChanged(this, oldParent);
         if (wasActive != ActiveInHierarchy) Scene.OnActiveChanged(this);
     }
