@@ -48,7 +48,10 @@ public sealed partial class Scene
 
     private void StartNewScripts()
     {
-        // Scripts created while this runs start next frame; inactive ones keep waiting.
+        // Scripts created while this runs start next frame; inactive ones keep waiting until something
+        // that may start them happens (a script added or enabled, an activity change).
+        if (!_startsPending) return;
+        _startsPending = false;
         var count = _unstartedScripts.Count;
         var waiting = 0;
         for (var i = 0; i < count; i++)

@@ -23,6 +23,7 @@ public sealed partial class Scene
     private int _buildDepth;
     private int _callbackDepth;
     private bool _destroyedPending;
+    private bool _startsPending;
 
     [ThreadStatic] private static Scene? s_current;
 
@@ -222,6 +223,7 @@ public sealed partial class Scene
             case SceneScript script:
                 _scripts.Add(script);
                 _unstartedScripts.Add(script);
+                _startsPending = true;
                 if (script.HasUpdate && (IsSeen || !script.LooksOnly)) _updatingScripts.Add(script);
                 break;
             case SpriteView view:
@@ -264,8 +266,11 @@ public sealed partial class Scene
         else if (obj.Parent is null && !obj.IsDestroyed) _roots.Add(obj);
     }
 
+    internal void OnScriptMayStart() => _startsPending = true;
+
     internal void OnActiveChanged(SceneObject obj)
     {
+        _startsPending = true;
         Physics.OnActiveChanged(obj);
         Routines.StopInactive();
         if (!IsSeen) return;

@@ -23,6 +23,17 @@ public abstract class SceneScript : Component
     /// <summary>The script's <see cref="Update"/> only changes how things look: an unseen scene passes it by.</summary>
     protected internal virtual bool LooksOnly => false;
 
+    public override bool Enabled
+    {
+        get => base.Enabled;
+        set
+        {
+            base.Enabled = value;
+            // A script waiting to start may start now.
+            if (value && !Started && SceneObject is not null) Scene.OnScriptMayStart();
+        }
+    }
+
     public virtual void Awake() { }
     public virtual void Start() { }
     public virtual void Update() { }
