@@ -14,10 +14,16 @@ public sealed class HeadlessHost
         Scene = scene;
         Fps = fps;
         FrameTime = 1f / fps;
-        _writesQueuedAt = new long[fps];
+        _writesQueuedAt = new long[ReportDelaySeconds * fps];
     }
 
-    // For each of the last second's frames, how many background writes had been queued by its end.
+    /// <summary>
+    /// How long after a background write a headless run reports it. Long enough that a run many times
+    /// faster than real time seldom waits for a save's flush on a busy disk.
+    /// </summary>
+    public const int ReportDelaySeconds = 10;
+
+    // For each frame of the last ReportDelaySeconds, how many background writes had been queued by its end.
     private readonly long[] _writesQueuedAt;
 
     public Scene Scene { get; }
@@ -25,8 +31,8 @@ public sealed class HeadlessHost
     public float FrameTime { get; }
 
     /// <summary>
-    /// One frame. The background writes queued a second of game time ago or earlier are waited for
-    /// and reported first, so a run reports them at the same frames whatever the disk.
+    /// One frame. The background writes queued <see cref="ReportDelaySeconds"/> of game time ago or
+    /// earlier are waited for and reported first, so a run reports them at the same frames whatever the disk.
     /// </summary>
     public void RunFrame()
     {

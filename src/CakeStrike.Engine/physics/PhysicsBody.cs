@@ -113,7 +113,7 @@ public sealed class PhysicsBody : Component
         && native.LinearVelocity == default;
 
     /// <summary>Set by the world before each sub-step: <see cref="IsParked"/> then.</summary>
-    internal bool ParkedThisSubstep { get; set; }
+    internal bool ParkedThisSubstep;
 
     /// <summary>
     /// Before a fixed step: joins the world, takes over kind and rotation lock, and follows script moves.

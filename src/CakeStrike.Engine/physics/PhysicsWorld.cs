@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
@@ -151,28 +152,32 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].SyncMass();
     }
 
+    // Nothing joins or leaves the lists while the sub-steps run: no script runs in between.
     private void Substep()
     {
         var gravity = Gravity;
         var impacts = false;
-        for (var i = 0; i < _bodies.Count; i++)
+        var bodies = CollectionsMarshal.AsSpan(_bodies);
+        for (var i = 0; i < bodies.Length; i++)
         {
-            var body = _bodies[i];
+            var body = bodies[i];
             // A body parked now is still where it was after the step, with nothing to put back.
-            body.ParkedThisSubstep = body.IsParked;
-            if (body.ParkedThisSubstep) continue;
+            var parked = body.ParkedThisSubstep = body.IsParked;
+            if (parked) continue;
             body.BeforeSubstep(gravity);
-            if (body.Native is { BodyType: BodyType.Kinematic } kinematic) impacts |= WatchImpacts(kinematic);
-            else if (body.Native is { IsBullet: true, ContactList: not null }) impacts = true;
+            if (body.Native is not { } native) continue;
+            if (native.BodyType == BodyType.Kinematic) impacts |= WatchImpacts(native);
+            else if (native.IsBullet && native.ContactList is not null) impacts = true;
         }
-        for (var i = 0; i < _colliders.Count; i++)
-            if (_colliders[i].FixedNative is { } fixedBody) impacts |= WatchImpacts(fixedBody);
+        var colliders = CollectionsMarshal.AsSpan(_colliders);
+        for (var i = 0; i < colliders.Length; i++)
+            if (colliders[i].FixedNative is { } fixedBody) impacts |= WatchImpacts(fixedBody);
         if (impacts) ImpactSubsteps++;
         var start = TimesAether ? Stopwatch.GetTimestamp() : 0;
         _world.Step(PhysicsTuning.SubstepTime, ref _iterations);
         if (TimesAether) AetherTicks += Stopwatch.GetTimestamp() - start;
-        for (var i = 0; i < _bodies.Count; i++)
-            if (!_bodies[i].ParkedThisSubstep) _bodies[i].AfterSubstep();
+        for (var i = 0; i < bodies.Length; i++)
+            if (!bodies[i].ParkedThisSubstep) bodies[i].AfterSubstep();
     }
 
     /// <summary>

@@ -23,12 +23,14 @@ public abstract class SceneScript : Component
     /// <summary>The script's <see cref="Update"/> only changes how things look: an unseen scene passes it by.</summary>
     protected internal virtual bool LooksOnly => false;
 
+    private bool _enabled = true;
+
     public override bool Enabled
     {
-        get => base.Enabled;
+        get => _enabled;
         set
         {
-            base.Enabled = value;
+            _enabled = value;
             // A script waiting to start may start now.
             if (value && !Started && SceneObject is not null) Scene.OnScriptMayStart();
         }
