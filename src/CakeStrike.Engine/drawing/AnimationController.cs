@@ -100,10 +100,13 @@ public sealed class AnimationController : Component
     private void Apply(float time)
     {
         var tracks = _current!.Tracks;
+        // Unseen, a tint changes nothing anyone reads; places, sizes and pictures still count (taps, layouts).
+        var tints = Scene.IsSeen;
         for (var i = 0; i < tracks.Count && i < _targets.Count; i++)
         {
             var target = _targets[i];
-            if (target is not null && !target.IsDestroyed) ApplyTrack(tracks[i], target, time, _startValues[i]);
+            if (target is null || target.IsDestroyed || (!tints && tracks[i].Property.IsTint())) continue;
+            ApplyTrack(tracks[i], target, time, _startValues[i]);
         }
     }
 
