@@ -46,6 +46,27 @@ public static class EngineSetup
         };
     }
 
+    /// <summary>
+    /// The services of one game among many played side by side in one process: unseen, headless
+    /// time, the seed of <paramref name="options"/>, a log that only its listeners hear, and the data
+    /// folder (--data-dir, or none at all) read but never written, so that no game sees another's.
+    /// </summary>
+    public static EngineContext CreateIsolatedContext(EngineOptions options, string machine, SharedResources shared)
+    {
+        var log = new PlatformLog(writeToStdout: false, logFilePath: null);
+        var folder = options.DataDir is { } dir ? Path.GetFullPath(dir) : Path.Combine(Path.GetTempPath(), "cakestrike-no-data-" + Guid.NewGuid().ToString("N"));
+        return new EngineContext
+        {
+            Device = new Device(machine, options.Language ?? Device.LanguageName(CultureInfo.CurrentUICulture), HeadlessUtcNow),
+            Data = new PersistentData(folder) { IsAvailable = false },
+            Log = log,
+            Resources = new ResourceStore(DefaultResourceRoot, log, backgroundLoads: false, shared: shared),
+            Audio = new RecordingAudioBackend(keepRecords: false),
+            Random = new GameRandom(options.Seed),
+            IsSeen = false,
+        };
+    }
+
     private static DateTime HeadlessUtcNow() => HeadlessStartUtc.AddSeconds(Scene.Current?.Clock.TimeExact ?? 0);
 
     // A folder that cannot be made is not replaced by another (the player's progress would seem
