@@ -11,9 +11,9 @@ namespace CakeStrike.Tests.Play;
 internal sealed class GameSession : IDisposable
 {
     public GameSession(int seed = 1234, string? dataDir = null, Action<Scene>? build = null, Func<string, PersistentData>? data = null,
-        bool holdFolder = false)
+        bool holdFolder = false, bool seen = true)
     {
-        Game = new TestGame(seed, dataDir: dataDir, build: build, data: data, holdFolder: holdFolder);
+        Game = new TestGame(seed, dataDir: dataDir, build: build, data: data, holdFolder: holdFolder, seen: seen);
         Game.Frame();
     }
 
