@@ -19,14 +19,35 @@ public static class AutoplayJobs
     /// <summary>Plays the games and prints the summary; returns the exit code (0, or a stop signal's).</summary>
     public static int Run(EngineOptions options, StopSignals? stop, TextWriter output)
     {
-        var count = options.AutoplayGames!.Value;
-        var jobs = Math.Min(options.Jobs ?? Environment.ProcessorCount, count);
         var seed = options.Seed ?? Environment.TickCount;
+        var jobs = Math.Min(options.Jobs ?? Environment.ProcessorCount, options.AutoplayGames!.Value);
+        var started = Stopwatch.GetTimestamp();
+        var played = PlayAll(options with { Seed = seed, Jobs = jobs }, stop);
+        var rate = float.IsPositiveInfinity(options.AutoplayRate) ? "max" : options.AutoplayRate.ToString(CultureInfo.InvariantCulture);
+        foreach (var line in AutoplaySummary.Lines(played, seed, rate)) output.WriteLine(line);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Played in {jobs} jobs, {Stopwatch.GetElapsedTime(started).TotalSeconds:0.0} s"));
+        if (stop is { Requested: true })
+        {
+            output.WriteLine(stop.Notice);
+            return stop.ExitCode;
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// The --autoplay-games of <paramref name="options"/>, game i seeded with --seed + i, shared out over
+    /// --jobs threads; the games played, in their order (fewer when a stop signal came).
+    /// </summary>
+    internal static List<AutoplayGameRun> PlayAll(EngineOptions options, StopSignals? stop = null)
+    {
+        var count = options.AutoplayGames!.Value;
+        var jobs = options.Jobs!.Value;
+        var seed = options.Seed!.Value;
         var machine = Device.DescribeMachine();
         var resources = new SharedResources();
         var games = new AutoplayGameRun[count];
         var next = -1;
-        var started = Stopwatch.GetTimestamp();
 
         var threads = new Thread[jobs];
         for (var j = 0; j < jobs; j++)
@@ -44,16 +65,7 @@ public static class AutoplayJobs
         var played = new List<AutoplayGameRun>(count);
         foreach (var game in games)
             if (game is not null) played.Add(game);
-        var rate = float.IsPositiveInfinity(options.AutoplayRate) ? "max" : options.AutoplayRate.ToString(CultureInfo.InvariantCulture);
-        foreach (var line in AutoplaySummary.Lines(played, seed, rate)) output.WriteLine(line);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Played in {jobs} jobs, {Stopwatch.GetElapsedTime(started).TotalSeconds:0.0} s"));
-        if (stop is { Requested: true })
-        {
-            output.WriteLine(stop.Notice);
-            return stop.ExitCode;
-        }
-        return 0;
+        return played;
     }
 
     /// <summary>One whole game in a scene of its own, from start-up to its end; its error and warning lines kept.</summary>
