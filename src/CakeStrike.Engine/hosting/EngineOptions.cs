@@ -58,7 +58,7 @@ public sealed record EngineOptions
           --input FILE      play an input script (one "TIME COMMAND ARGS" a line)
           --autoplay        let the computer play: strike, and Play again after each game
           --autoplay-rate R strikes a second for --autoplay (default 5; the chef keeps up
-                            with about 7), or max: whenever the chef is ready
+                            with about 8), or max: whenever the chef is ready
           --autoplay-games N  end the run after N autoplayed games
           --jobs [J]        with --autoplay-games N: play the N games headless, J at a time
                             (default one a core), and print one summary
