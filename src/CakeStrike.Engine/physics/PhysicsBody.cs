@@ -235,11 +235,12 @@ public sealed class PhysicsBody : Component
         Native.Mass = mass;
     }
 
-    internal void BeforeSubstep(Vector2 gravity)
+    /// <param name="heldByLastSubstep">The sub-step before, of the same step, ended with <see cref="AfterSubstep"/>: the locked velocity is still clear.</param>
+    internal void BeforeSubstep(Vector2 gravity, bool heldByLastSubstep)
     {
         if (Native is null || !Native.Enabled) return;
         _heldPosition = AetherVector.To(Native.Position);
-        ClearLockedVelocity();
+        if (!heldByLastSubstep) ClearLockedVelocity();
         if (!IsDynamic) return;
         var ownGravity = GravityScale != 1f;
         if (Native.IgnoreGravity != ownGravity)
@@ -268,6 +269,7 @@ public sealed class PhysicsBody : Component
 
     private void ClearLockedVelocity()
     {
+        if (!LockHorizontal && !LockVertical) return;
         var velocity = Native!.LinearVelocity;
         var kept = velocity;
         if (LockHorizontal) kept.X = 0f;

@@ -93,7 +93,7 @@ public sealed class PhysicsWorld
         if (_changed || AnyBodyMayMove())
         {
             _changed = false;
-            for (var i = 0; i < PhysicsTuning.Substeps; i++) Substep();
+            for (var i = 0; i < PhysicsTuning.Substeps; i++) Substep(first: i == 0);
         }
         // The objects follow their bodies here, which the next sync needs not hear of.
         var syncNeeded = _syncNeeded;
@@ -153,7 +153,8 @@ public sealed class PhysicsWorld
     }
 
     // Nothing joins or leaves the lists while the sub-steps run: no script runs in between.
-    private void Substep()
+    // Between two sub-steps of a step nothing but this runs, so what one sub-step's end put right still holds at the next one's start.
+    private void Substep(bool first)
     {
         var gravity = Gravity;
         var impacts = false;
@@ -161,10 +162,11 @@ public sealed class PhysicsWorld
         for (var i = 0; i < bodies.Length; i++)
         {
             var body = bodies[i];
+            var heldByLastSubstep = !first && !body.ParkedThisSubstep;
             // A body parked now is still where it was after the step, with nothing to put back.
             var parked = body.ParkedThisSubstep = body.IsParked;
             if (parked) continue;
-            body.BeforeSubstep(gravity);
+            body.BeforeSubstep(gravity, heldByLastSubstep);
             if (body.Native is not { } native) continue;
             if (native.BodyType == BodyType.Kinematic) impacts |= WatchImpacts(native);
             else if (native.IsBullet && native.ContactList is not null) impacts = true;

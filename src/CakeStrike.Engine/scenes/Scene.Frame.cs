@@ -75,7 +75,7 @@ public sealed partial class Scene
         for (var i = 0; i < _updatingScripts.Count; i++)
         {
             var script = _updatingScripts[i];
-            if (!script.Started || !script.IsActiveAndEnabled) continue;
+            if (!script.Started || !script.IsUpdating) continue;
             try { script.Update(); }
             catch (Exception e) { Log.Exception(e); }
         }

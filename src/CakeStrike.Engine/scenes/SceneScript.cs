@@ -36,6 +36,9 @@ public abstract class SceneScript : Component
         }
     }
 
+    /// <summary><see cref="Component.IsActiveAndEnabled"/> without the virtual call, for the frame loop.</summary>
+    internal bool IsUpdating => _enabled && SceneObject.ActiveInHierarchy;
+
     public virtual void Awake() { }
     public virtual void Start() { }
     public virtual void Update() { }
