@@ -122,6 +122,7 @@ public sealed class BoxCollider : Component
     {
         if (_fixedBody is not null) return _fixedBody;
         _fixedBody = world.CreateBody(AetherVector.From(SceneObject.WorldPosition), 0f, BodyType.Static);
+        SceneObject.Scene.Physics.OnFixedBodiesChanged();
         _fixedBody.Tag = this;
         _fixedBody.IgnoreCCD = true;
         SceneObject.Scene.Physics.MarkChanged();
@@ -133,6 +134,7 @@ public sealed class BoxCollider : Component
         if (_fixedBody is null) return;
         world.Remove(_fixedBody);
         _fixedBody = null;
+        SceneObject.Scene.Physics.OnFixedBodiesChanged();
         SceneObject.Scene.Physics.MarkChanged();
     }
 

@@ -17,6 +17,9 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<BoxCollider> _colliders = new();
     private readonly ContactQueue _contacts = new();
+    // The fixed bodies of the colliders without a body, in the colliders' order; made again when one comes or goes.
+    private readonly List<Body> _fixedBodies = new();
+    private bool _fixedBodiesChanged;
     private SolverIterations _iterations = new()
     {
         VelocityIterations = PhysicsTuning.VelocityIterations,
@@ -90,6 +93,7 @@ public sealed class PhysicsWorld
     private void Step()
     {
         SyncBeforeStep();
+        if (_fixedBodiesChanged) GatherFixedBodies();
         if (_changed || AnyBodyMayMove())
         {
             _changed = false;
@@ -123,6 +127,16 @@ public sealed class PhysicsWorld
     internal void NeedSync() => _syncNeeded = true;
 
     internal void OnWatchedMove() => _syncNeeded = true;
+
+    internal void OnFixedBodiesChanged() => _fixedBodiesChanged = true;
+
+    private void GatherFixedBodies()
+    {
+        _fixedBodiesChanged = false;
+        _fixedBodies.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+            if (_colliders[i].FixedNative is { } fixedBody) _fixedBodies.Add(fixedBody);
+    }
 
     /// <summary>The engine changed something in Aether since the last step that ran.</summary>
     internal void MarkChanged() => _changed = true;
@@ -171,9 +185,8 @@ public sealed class PhysicsWorld
             if (native.BodyType == BodyType.Kinematic) impacts |= WatchImpacts(native);
             else if (native.IsBullet && native.ContactList is not null) impacts = true;
         }
-        var colliders = CollectionsMarshal.AsSpan(_colliders);
-        for (var i = 0; i < colliders.Length; i++)
-            if (colliders[i].FixedNative is { } fixedBody) impacts |= WatchImpacts(fixedBody);
+        var fixedBodies = CollectionsMarshal.AsSpan(_fixedBodies);
+        for (var i = 0; i < fixedBodies.Length; i++) impacts |= WatchImpacts(fixedBodies[i]);
         if (impacts) ImpactSubsteps++;
         var start = TimesAether ? Stopwatch.GetTimestamp() : 0;
         _world.Step(PhysicsTuning.SubstepTime, ref _iterations);
