@@ -25,6 +25,8 @@ public sealed class PhysicsBody : Component
     private int _syncedHierarchy = -1;
     private float _appliedMass;
     private bool _massDirty = true;
+    private bool _lockRotation;
+    private float _mass = 1f;
 
     public BodyKind Kind
     {
@@ -61,8 +63,6 @@ public sealed class PhysicsBody : Component
         }
     }
 
-    private bool _lockRotation;
-    private float _mass = 1f;
     public float GravityScale { get; set; } = 1f;
 
     public Vector2 Velocity
