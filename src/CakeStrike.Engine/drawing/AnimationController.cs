@@ -9,6 +9,7 @@ public sealed class AnimationController : Component
     private AnimationClip? _current;
     private float _time;
     private ScreenLayer? _movedLayer;
+    private int _heldStamp = -1;
 
     /// <summary>Its clips move or tint only what no rule reads: an unseen scene does not advance it.</summary>
     public bool LooksOnly { get; set; }
@@ -50,8 +51,17 @@ public sealed class AnimationController : Component
             Apply(_time);
             return;
         }
+        // Unseen, a clip that has ended holds places and sizes only (tints are left alone): while nobody
+        // moved its targets, putting them back would change nothing.
+        var holds = clip.Next is null && !Scene.IsSeen;
+        if (holds && _heldStamp == TargetsStamp())
+        {
+            _time = clip.Length;
+            return;
+        }
         Apply(clip.Length);
         SettleLayer();
+        if (holds) _heldStamp = TargetsStamp();
         if (clip.Next is not null && _states.TryGetValue(clip.Next, out var next))
         {
             Begin(next);
@@ -67,6 +77,7 @@ public sealed class AnimationController : Component
     {
         _current = clip;
         _time = 0;
+        _heldStamp = -1;
         var tracks = clip.Tracks;
         _targets.Clear();
         _startValues.Clear();
@@ -78,6 +89,15 @@ public sealed class AnimationController : Component
         }
         MoveLayer(clip.Transition);
         StateStarted?.Invoke(clip.Name);
+    }
+
+    // Grows whenever a target's place or size changes (their versions only grow).
+    private int TargetsStamp()
+    {
+        var stamp = 0;
+        for (var i = 0; i < _targets.Count; i++)
+            if (_targets[i] is { IsDestroyed: false } target) stamp += target.TransformVersion;
+        return stamp;
     }
 
     // The layer's presence changes the moment a transition starts, so a press in the same frame already sees it.

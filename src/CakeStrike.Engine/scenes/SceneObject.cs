@@ -30,7 +30,15 @@ public sealed class SceneObject
     /// <summary>Kept alive when another scene is loaded (there is one scene in this game; recorded only).</summary>
     public bool SurvivesSceneLoad { get; set; }
 
-    public bool ActiveInHierarchy => ActiveSelf && !IsDestroyed && (Parent is null || Parent.ActiveInHierarchy);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var o = this; o is not null; o = o.Parent)
+                if (!o.ActiveSelf || o.IsDestroyed) return false;
+            return true;
+        }
+    }
 
     /// <summary>Bumped whenever the transform changes, so physics and drawing can notice script moves.</summary>
     internal int TransformVersion;
