@@ -11,6 +11,10 @@ public sealed class AnimationController : Component
     private AnimationClip? _current;
     private float _time;
     private ScreenLayer? _movedLayer;
+    private int _heldStamp = -1;
+
+    /// <summary>Its clips move or tint only what no rule reads: an unseen scene does not advance it.</summary>
+    public bool LooksOnly { get; set; }
 
     public void AddState(AnimationClip clip) => _states[clip.Name] = clip;
 
@@ -52,8 +56,17 @@ public sealed class AnimationController : Component
             Apply(_time);
             return;
         }
+        // Unseen, a clip that has ended holds places and sizes only (tints are left alone): while nobody
+        // moved its targets, putting them back would change nothing.
+        var holds = clip.Next is null && !Scene.IsSeen;
+        if (holds && _heldStamp == TargetsStamp())
+        {
+            _time = clip.Length;
+            return;
+        }
         Apply(clip.Length);
         SettleLayer();
+        if (holds) _heldStamp = TargetsStamp();
         if (clip.Next is not null && _states.TryGetValue(clip.Next, out var next))
         {
             Begin(next);
@@ -69,6 +82,7 @@ public sealed class AnimationController : Component
     {
         _current = clip;
         _time = 0;
+        _heldStamp = -1;
         var tracks = clip.Tracks;
         _targets.Clear();
         _startValues.Clear();
@@ -85,6 +99,15 @@ public sealed class AnimationController : Component
         }
         MoveLayer(clip.Transition);
         StateStarted?.Invoke(clip.Name);
+    }
+
+    // Grows whenever a target's place or size changes (their versions only grow).
+    private int TargetsStamp()
+    {
+        var stamp = 0;
+        for (var i = 0; i < _targets.Count; i++)
+            if (_targets[i] is { IsDestroyed: false } target) stamp += target.TransformVersion;
+        return stamp;
     }
 
     // The layer's presence changes the moment a transition starts, so a press in the same frame already sees it.
@@ -107,10 +130,12 @@ public sealed class AnimationController : Component
     private void Apply(float time)
     {
         var tracks = _current!.Tracks;
+        // Unseen, a tint changes nothing anyone reads; places, sizes and pictures still count (taps, layouts).
+        var tints = Scene.IsSeen;
         for (var i = 0; i < tracks.Count && i < _targets.Count; i++)
         {
             var target = _targets[i];
-            if (target is null || target.IsDestroyed) continue;
+            if (target is null || target.IsDestroyed || (!tints && tracks[i].Property.IsTint())) continue;
             if (_playingCalm && CalmMotion.IsMotion(tracks[i].Property)) ApplyCalm(_calm[i], tracks[i].Property, target, time);
             else ApplyTrack(tracks[i], target, time, _startValues[i]);
         }

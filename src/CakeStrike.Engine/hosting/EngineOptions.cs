@@ -4,7 +4,7 @@ namespace CakeStrike.Engine;
 
 /// <summary>
 /// The command line: --headless, --fps N, --seconds S, --seed N, --data-dir DIR, --language NAME,
-/// --input FILE, --autoplay, --autoplay-rate N|max, --autoplay-games N, --windowed, --fullscreen, --benchmark [engine], --help;
+/// --input FILE, --autoplay, --autoplay-rate N|max, --autoplay-games N, --jobs [J], --windowed, --fullscreen, --benchmark [engine], --help;
 /// and for one run, over the kept desktop settings: --volume-master N, --volume-music N, --volume-effects N,
 /// --reduced-motion, --high-contrast, --large-text.
 /// </summary>
@@ -27,6 +27,9 @@ public sealed record EngineOptions
 
     /// <summary>The run ends once the autoplayer has played this many games.</summary>
     public int? AutoplayGames { get; init; }
+
+    /// <summary>--jobs: the --autoplay-games are played headless, this many at a time, and summed up.</summary>
+    public int? Jobs { get; init; }
 
     /// <summary>--fullscreen (true) or --windowed (false) for this run; none keeps the desktop settings' choice.</summary>
     public bool? Fullscreen { get; init; }
@@ -54,6 +57,7 @@ public sealed record EngineOptions
     // Past these a run would take for ever to end: a second is 1000 frames at most, a run ten days.
     public const int MaxFps = 1000;
     public const float MaxSeconds = 10 * 24 * 3600;
+    public const int MaxJobs = 1024;
     public bool Help { get; init; }
 
     public static string Usage => """
@@ -67,8 +71,11 @@ public sealed record EngineOptions
           --language NAME   the system language to report, e.g. German
           --input FILE      play an input script (one "TIME COMMAND ARGS" a line)
           --autoplay        let the computer play: strike, and Play again after each game
-          --autoplay-rate R strikes a second for --autoplay (default 5), or max
+          --autoplay-rate R strikes a second for --autoplay (default 5; the chef keeps up
+                            with about 8), or max: whenever the chef is ready
           --autoplay-games N  end the run after N autoplayed games
+          --jobs [J]        with --autoplay-games N: play the N games headless, J at a time
+                            (default one a core), and print one summary
           --windowed        open in a window this time (F11 or Alt+Enter switches)
           --fullscreen      open fullscreen this time
           --volume-master N   the volume of everything this time, 0 to 100 (per cent)
@@ -97,6 +104,17 @@ public sealed record EngineOptions
                 if (engine) i++;
                 options = options with { Benchmark = true, EngineBenchmark = engine };
             }
+            else if (name is "--jobs")
+            {
+                var jobs = Environment.ProcessorCount;
+                if (i + 1 < args.Count && !args[i + 1].StartsWith('-'))
+                {
+                    var value = args[++i];
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out jobs) || jobs is <= 0 or > MaxJobs)
+                        return (null, $"Invalid value for --jobs: {value} (a whole number from 1 to {MaxJobs})");
+                }
+                options = options with { Jobs = jobs, Autoplay = true };
+            }
             else if (name is "--windowed" or "--fullscreen") options = options with { Fullscreen = name is "--fullscreen" };
             else if (name is "--reduced-motion") options = options with { ReducedMotion = true };
             else if (name is "--high-contrast") options = options with { HighContrast = true };
@@ -111,6 +129,8 @@ public sealed record EngineOptions
                 if (error is not null) return (null, $"Invalid value for {name}: {value} ({error})");
             }
         }
+        if (options.Jobs is not null && options.AutoplayGames is null) return (null, "--jobs needs --autoplay-games N: the games to share out");
+        if (options.Jobs is not null && options.InputFile is not null) return (null, "--jobs plays without an input script");
         return (options, null);
     }
 

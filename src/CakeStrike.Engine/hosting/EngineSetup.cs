@@ -18,9 +18,10 @@ public static class EngineSetup
     /// created when missing), log (stdout and "CakeStrike.log" in the data folder), resources,
     /// random (seeded by --seed) and the given audio backend. With <paramref name="holdFolder"/> the run
     /// holds the data folder (<see cref="DataFolderLock"/>); a copy that finds it held saves nothing and logs to a file of its own.
+    /// Without <paramref name="seen"/> the scene skips its looks (<see cref="EngineContext.IsSeen"/>).
     /// </summary>
     public static EngineContext CreateContext(EngineOptions options, IAudioBackend audio, bool backgroundLoads, string? resourceRoot = null,
-        bool holdFolder = false)
+        bool holdFolder = false, bool seen = true)
     {
         var (dataDir, folderError) = PrepareDataFolder(options.DataDir);
         var hold = folderError is null && holdFolder ? DataFolderLock.Take(dataDir) : null;
@@ -42,6 +43,29 @@ public static class EngineSetup
             Random = new GameRandom(options.Seed),
             FolderLock = hold,
             Options = options,
+            IsSeen = seen,
+        };
+    }
+
+    /// <summary>
+    /// The services of one game among many played side by side in one process: unseen, headless
+    /// time, the seed of <paramref name="options"/>, a log that only its listeners hear, and the data
+    /// folder (--data-dir, or none at all) read but never written, so that no game sees another's.
+    /// </summary>
+    public static EngineContext CreateIsolatedContext(EngineOptions options, string machine, SharedResources shared)
+    {
+        var log = new PlatformLog(writeToStdout: false, logFilePath: null);
+        var folder = options.DataDir is { } dir ? Path.GetFullPath(dir) : Path.Combine(Path.GetTempPath(), "cakestrike-no-data-" + Guid.NewGuid().ToString("N"));
+        return new EngineContext
+        {
+            Device = new Device(machine, options.Language ?? Device.LanguageName(CultureInfo.CurrentUICulture), HeadlessUtcNow),
+            Data = new PersistentData(folder) { IsAvailable = false },
+            Log = log,
+            Resources = new ResourceStore(DefaultResourceRoot, log, backgroundLoads: false, shared: shared),
+            Audio = new RecordingAudioBackend(keepRecords: false),
+            Random = new GameRandom(options.Seed),
+            Options = options,
+            IsSeen = false,
         };
     }
 

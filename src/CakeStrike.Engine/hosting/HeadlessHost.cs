@@ -14,13 +14,34 @@ public sealed class HeadlessHost
         Scene = scene;
         Fps = fps;
         FrameTime = 1f / fps;
+        _writesQueuedAt = new long[ReportDelaySeconds * fps];
     }
+
+    /// <summary>
+    /// How long after a background write a headless run reports it. Long enough that a run many times
+    /// faster than real time seldom waits for a save's flush on a busy disk.
+    /// </summary>
+    public const int ReportDelaySeconds = 10;
+
+    // For each frame of the last ReportDelaySeconds, how many background writes had been queued by its end.
+    private readonly long[] _writesQueuedAt;
 
     public Scene Scene { get; }
     public int Fps { get; }
     public float FrameTime { get; }
 
-    public void RunFrame() => Scene.Step(FrameTime);
+    /// <summary>
+    /// One frame. The background writes queued <see cref="ReportDelaySeconds"/> of game time ago or
+    /// earlier are waited for and reported first, so a run reports them at the same frames whatever the disk.
+    /// </summary>
+    public void RunFrame()
+    {
+        var data = Scene.Data;
+        var slot = (int)(Scene.Clock.FrameCount % _writesQueuedAt.Length);
+        data.ReportWritesUpTo(_writesQueuedAt[slot]);
+        Scene.Step(FrameTime);
+        _writesQueuedAt[slot] = data.WritesQueued;
+    }
 
     public void RunFrames(int frames)
     {
@@ -48,7 +69,9 @@ public sealed class HeadlessHost
     public static int Run(EngineOptions options, InputScript? script, Action<Scene> buildScene, IScenePlayer? autoplayer = null, StopSignals? stop = null)
     {
         var player = script is null ? null : new InputScriptPlayer(script);
-        var context = EngineSetup.CreateContext(options, new RecordingAudioBackend(keepRecords: false), backgroundLoads: false, holdFolder: true);
+        var context = EngineSetup.CreateContext(options, new RecordingAudioBackend(keepRecords: false), backgroundLoads: false, holdFolder: true, seen: false);
+        // As in the window: a save's disk flush holds up no frame.
+        context.Data.WriteInBackground();
         var scene = new Scene(context);
         buildScene(scene);
         var host = new HeadlessHost(scene, options.Fps);
@@ -73,6 +96,8 @@ public sealed class HeadlessHost
             host.RunFrame();
             if (scene.QuitRequested) break;
         }
+        // Whatever ended the run, what was saved is on disk before anything can read it.
+        context.Data.FinishWrites();
         autoplayer?.RunEnded(scene);
         context.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Headless run ended after {scene.Clock.FrameCount} frames ({scene.Clock.TimeExact:0.###} s)"));
         context.Log.Close();

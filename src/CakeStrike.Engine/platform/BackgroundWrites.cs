@@ -12,10 +12,16 @@ internal sealed class BackgroundWrites
 {
     private readonly Action<string, string> _write;
 
-    // Guards the queue; the write under way stays at its head until it is done.
+    // Guards the queue and the counts; the write under way stays at its head until it is done.
     private readonly object _gate = new();
-    private readonly Queue<(string Path, string Text, Action<Exception> OnFailure, Action? OnSuccess)> _queue = new();
-    private readonly ConcurrentQueue<(ExceptionDispatchInfo? Error, Action<Exception> Report, Action? OnSuccess)> _reports = new();
+    private readonly Queue<Entry> _queue = new();
+    private readonly ConcurrentQueue<Report> _reports = new();
+    private long _queued;
+    private long _done;
+
+    private readonly record struct Entry(long Number, string Path, string Target, string Text, Action<Exception> OnFailure, Action? OnSuccess);
+
+    private readonly record struct Report(long Number, ExceptionDispatchInfo? Error, Action<Exception> OnFailure, Action? OnSuccess);
 
     public BackgroundWrites(Action<string, string> write)
     {
@@ -25,11 +31,15 @@ internal sealed class BackgroundWrites
         new Thread(Run) { IsBackground = true, Name = "Background writes" }.Start();
     }
 
-    public void Queue(string path, string text, Action<Exception> onFailure, Action? onSuccess = null)
+    /// <summary>How many writes were queued so far; write number N is the Nth.</summary>
+    public long Queued => Volatile.Read(ref _queued);
+
+    /// <param name="target">The file's full path, for <see cref="WaitForWritesTo"/>.</param>
+    public void Queue(string path, string target, string text, Action<Exception> onFailure, Action? onSuccess = null)
     {
         lock (_gate)
         {
-            _queue.Enqueue((path, text, onFailure, onSuccess));
+            _queue.Enqueue(new Entry(++_queued, path, target, text, onFailure, onSuccess));
             Monitor.PulseAll(_gate);
         }
     }
@@ -41,17 +51,45 @@ internal sealed class BackgroundWrites
             while (_queue.Count > 0) Monitor.Wait(_gate);
     }
 
+    /// <summary>Returns once every write of that file (its full path) queued so far is done or has failed.</summary>
+    public void WaitForWritesTo(string target)
+    {
+        lock (_gate)
+            while (HasPendingWriteTo(target)) Monitor.Wait(_gate);
+    }
+
+    private bool HasPendingWriteTo(string target)
+    {
+        foreach (var entry in _queue)
+            if (entry.Target == target) return true;
+        return false;
+    }
+
     /// <summary>
     /// Hands each file failure (<see cref="IOException"/>, <see cref="UnauthorizedAccessException"/>)
     /// to its report, once, and each success to its own; anything else is a fault and is thrown here,
     /// as a direct write would.
     /// </summary>
-    public void ReportFailures()
+    public void ReportFailures() => Deliver(long.MaxValue);
+
+    /// <summary>
+    /// Waits for the writes numbered up to <paramref name="number"/> and reports those alone, so that
+    /// what is reported when does not hang on the disk's speed.
+    /// </summary>
+    public void ReportUpTo(long number)
     {
-        while (_reports.TryDequeue(out var report))
+        if (Volatile.Read(ref _done) < number)
+            lock (_gate)
+                while (_done < number) Monitor.Wait(_gate);
+        Deliver(number);
+    }
+
+    private void Deliver(long number)
+    {
+        while (_reports.TryPeek(out var report) && report.Number <= number && _reports.TryDequeue(out report))
         {
             if (report.Error is null) report.OnSuccess?.Invoke();
-            else if (report.Error.SourceException is IOException or UnauthorizedAccessException) report.Report(report.Error.SourceException);
+            else if (report.Error.SourceException is IOException or UnauthorizedAccessException) report.OnFailure(report.Error.SourceException);
             else report.Error.Throw();
         }
     }
@@ -60,7 +98,7 @@ internal sealed class BackgroundWrites
     {
         while (true)
         {
-            (string Path, string Text, Action<Exception> OnFailure, Action? OnSuccess) next;
+            Entry next;
             lock (_gate)
             {
                 while (_queue.Count == 0) Monitor.Wait(_gate);
@@ -69,15 +107,16 @@ internal sealed class BackgroundWrites
             try
             {
                 _write(next.Path, next.Text);
-                if (next.OnSuccess is not null) _reports.Enqueue((null, next.OnFailure, next.OnSuccess));
+                if (next.OnSuccess is not null) _reports.Enqueue(new Report(next.Number, null, next.OnFailure, next.OnSuccess));
             }
             catch (Exception e)
             {
-                _reports.Enqueue((ExceptionDispatchInfo.Capture(e), next.OnFailure, next.OnSuccess));
+                _reports.Enqueue(new Report(next.Number, ExceptionDispatchInfo.Capture(e), next.OnFailure, next.OnSuccess));
             }
             lock (_gate)
             {
                 _queue.Dequeue();
+                _done = next.Number;
                 Monitor.PulseAll(_gate);
             }
         }

@@ -9,8 +9,9 @@ namespace CakeStrike.Engine;
 /// <see cref="IOException"/> (or <see cref="UnauthorizedAccessException"/>) for the caller to handle.
 /// Only regular files are read (a link is followed for reading); writes never follow a link and make
 /// their temporary files in the data folder, so nothing outside the folder is ever written. Once
-/// <see cref="WriteInBackground"/> is on, <see cref="SaveText"/> writes on a worker thread and every
-/// other operation first waits for the writes queued before it.
+/// <see cref="WriteInBackground"/> is on, <see cref="SaveText"/> writes on a worker thread, in order,
+/// and every other operation on a file first waits for the writes of that file queued before it
+/// (a direct <see cref="WriteText"/> for all of them).
 /// </summary>
 public class PersistentData
 {
@@ -58,7 +59,7 @@ public class PersistentData
         if (!IsAvailable) return;
         if (_background is { } background)
         {
-            background.Queue(path, text, onFailure, onSuccess);
+            background.Queue(path, Path.GetFullPath(Resolve(path)), text, onFailure, onSuccess);
             return;
         }
         try
@@ -75,6 +76,15 @@ public class PersistentData
 
     /// <summary>Reports here each background write that failed or succeeded (with a report to hand) since the last call, once; cheap when none did.</summary>
     public void ReportFailedWrites() => _background?.ReportFailures();
+
+    /// <summary>How many background writes were queued so far.</summary>
+    public long WritesQueued => _background?.Queued ?? 0;
+
+    /// <summary>
+    /// Waits for the first <paramref name="count"/> background writes and reports theirs alone
+    /// (as <see cref="ReportFailedWrites"/>): the same run then reports at the same moments however fast the disk is.
+    /// </summary>
+    public void ReportWritesUpTo(long count) => _background?.ReportUpTo(count);
 
     /// <summary>Waits until every background write is on disk or has failed, and reports the failures: before the process ends.</summary>
     public void FinishWrites()
@@ -126,7 +136,7 @@ public class PersistentData
     /// </summary>
     public virtual IReadOnlyList<string> ReadLines(string path, long maxBytes = long.MaxValue)
     {
-        WaitForBackgroundWrites();
+        WaitForWritesTo(path);
         var lines = new List<string>();
         using var reader = new StringReader(BoundedFile.ReadAllText(Resolve(path), maxBytes));
         while (reader.ReadLine() is { } line) lines.Add(line);
@@ -136,7 +146,7 @@ public class PersistentData
     /// <summary>What stands at the path itself (a link is not followed).</summary>
     public virtual FileKind KindOf(string path)
     {
-        WaitForBackgroundWrites();
+        WaitForWritesTo(path);
         return RegularFile.KindOf(Resolve(path));
     }
 
@@ -146,14 +156,14 @@ public class PersistentData
     /// </summary>
     public virtual bool Exists(string path)
     {
-        WaitForBackgroundWrites();
+        WaitForWritesTo(path);
         var target = FinalTarget(Resolve(path));
         return File.Exists(target) || Directory.Exists(target);
     }
 
     public virtual void Delete(string path)
     {
-        WaitForBackgroundWrites();
+        WaitForWritesTo(path);
         File.Delete(Resolve(path));
     }
 
@@ -164,7 +174,7 @@ public class PersistentData
     /// </summary>
     public virtual string MoveAside(string path, string tag, DateTime utcNow, int keep)
     {
-        WaitForBackgroundWrites();
+        WaitForWritesTo(path);
         var entry = Resolve(path);
         var aside = AsideName(entry, tag, utcNow);
         if (RegularFile.KindOf(entry) == FileKind.Directory) Directory.Move(entry, aside);
@@ -176,7 +186,7 @@ public class PersistentData
     /// <summary>Copies the file aside as <see cref="MoveAside"/> names it, leaving it in place. Returns where the copy is.</summary>
     public virtual string CopyAside(string path, string tag, DateTime utcNow, int keep)
     {
-        WaitForBackgroundWrites();
+        WaitForWritesTo(path);
         var entry = Resolve(path);
         var aside = AsideName(entry, tag, utcNow);
         File.WriteAllBytes(aside, BoundedFile.ReadAllBytes(entry, long.MaxValue));
@@ -208,7 +218,7 @@ public class PersistentData
     /// </summary>
     public virtual int RemoveLeftoverTemporaryFiles(string path)
     {
-        WaitForBackgroundWrites();
+        WaitForWritesTo(path);
         var target = Resolve(path);
         var folder = FolderOf(target);
         var prefix = "." + Path.GetFileName(target) + ".";
@@ -225,6 +235,8 @@ public class PersistentData
 
     // What was queued before an operation is done before it, as it would be without the worker.
     private void WaitForBackgroundWrites() => _background?.WaitForAll();
+
+    private void WaitForWritesTo(string path) => _background?.WaitForWritesTo(Path.GetFullPath(Resolve(path)));
 
     private string Resolve(string path) => Path.Combine(FolderPath, path);
 

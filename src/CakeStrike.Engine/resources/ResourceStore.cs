@@ -18,14 +18,17 @@ public sealed class ResourceStore
     private readonly Dictionary<string, ObjectTemplate> _templates = new();
     private readonly HashSet<string> _missingTemplates = new();
     private readonly List<PendingSoundLoad> _pending = new();
+    private readonly SharedResources? _shared;
 
     /// <param name="root">The Resources folder.</param>
     /// <param name="backgroundLoads">True: background loads run on a worker thread (window). False: they finish on the next frame (headless, deterministic).</param>
-    public ResourceStore(string root, PlatformLog log, bool backgroundLoads)
+    /// <param name="shared">What other unseen scenes of this process read already, to read each file once.</param>
+    public ResourceStore(string root, PlatformLog log, bool backgroundLoads, SharedResources? shared = null)
     {
         Root = Path.GetFullPath(root);
         _log = log;
         _backgroundLoads = backgroundLoads;
+        _shared = shared;
     }
 
     public string Root { get; }
@@ -138,7 +141,7 @@ public sealed class ResourceStore
         }
         try
         {
-            return read(path, file);
+            return _shared is null ? read(path, file) : _shared.Read(file, read, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.Json.JsonException or InvalidOperationException or FormatException)
         {

@@ -11,6 +11,7 @@ public sealed partial class Scene
     /// 3. scripts: Start for newly active scripts, then Update of every active script in creation order;
     /// 4. finished background loads complete, then timed routines whose wait is over resume;
     /// 5. animation controllers and particle effects advance, the audio backend and debug lines catch up.
+    /// Unseen, particles, look-only scripts and look-only animations are passed by.
     /// (The window host then draws: sprites by sorting order, then the screen layers.)
     /// </summary>
     public void Step(float deltaTime)
@@ -49,7 +50,10 @@ public sealed partial class Scene
 
     private void StartNewScripts()
     {
-        // Scripts created while this runs start next frame; inactive ones keep waiting.
+        // Scripts created while this runs start next frame; inactive ones keep waiting until something
+        // that may start them happens (a script added or enabled, an activity change).
+        if (!_startsPending) return;
+        _startsPending = false;
         var count = _unstartedScripts.Count;
         var waiting = 0;
         for (var i = 0; i < count; i++)
@@ -70,10 +74,10 @@ public sealed partial class Scene
 
     private void UpdateScripts()
     {
-        for (var i = 0; i < _scripts.Count; i++)
+        for (var i = 0; i < _updatingScripts.Count; i++)
         {
-            var script = _scripts[i];
-            if (!script.HasUpdate || !script.Started || !script.IsActiveAndEnabled) continue;
+            var script = _updatingScripts[i];
+            if (!script.Started || !script.IsUpdating) continue;
             try { script.Update(); }
             catch (Exception e) { Log.Exception(e); }
         }
@@ -84,7 +88,7 @@ public sealed partial class Scene
         for (var i = 0; i < _animationControllers.Count; i++)
         {
             var controller = _animationControllers[i];
-            if (!controller.IsActiveAndEnabled) continue;
+            if ((controller.LooksOnly && !IsSeen) || !controller.IsActiveAndEnabled) continue;
             try { controller.Advance(deltaTime); }
             catch (Exception e) { Log.Exception(e); }
         }
@@ -92,6 +96,8 @@ public sealed partial class Scene
 
     private void AdvanceParticles(float deltaTime)
     {
+        // Nothing reads a particle but the drawing.
+        if (!IsSeen) return;
         for (var i = 0; i < _particleEffects.Count; i++)
         {
             // Most effects sit idle in their pools; asking that first spares the walk up the hierarchy.

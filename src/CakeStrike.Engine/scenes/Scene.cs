@@ -8,6 +8,8 @@ public sealed partial class Scene
     private readonly List<SceneObject> _objects = new();
     private readonly List<SceneObject> _roots = new();
     private readonly List<SceneScript> _scripts = new();
+    // The scripts the frame loop updates, in creation order: those with an Update, less the look-only ones when unseen.
+    private readonly List<SceneScript> _updatingScripts = new();
     // In creation order, as in _scripts; a script leaves once started or destroyed.
     private readonly List<SceneScript> _unstartedScripts = new();
     private readonly List<SceneScript> _pendingAwake = new();
@@ -17,9 +19,11 @@ public sealed partial class Scene
     private readonly List<AnimationController> _animationControllers = new();
     private readonly List<Camera> _cameras = new();
     private readonly PointerRouter _pointer;
+    private readonly ShortcutButtons _shortcutButtons = new();
     private int _buildDepth;
     private int _callbackDepth;
     private bool _destroyedPending;
+    private bool _startsPending;
 
     [ThreadStatic] private static Scene? s_current;
 
@@ -58,6 +62,9 @@ public sealed partial class Scene
     public ResourceStore Resources => Context.Resources;
     public IAudioBackend Audio => Context.Audio;
     public DebugDrawing DebugDrawing { get; } = new();
+
+    /// <summary>Someone sees the frames (see <see cref="EngineContext.IsSeen"/>); the look-only work is skipped otherwise.</summary>
+    public bool IsSeen => Context.IsSeen;
 
     /// <summary>Objects without a parent, in creation order.</summary>
     internal IReadOnlyList<SceneObject> Roots => _roots;
@@ -196,11 +203,13 @@ public sealed partial class Scene
         if (--_callbackDepth > 0 || !_destroyedPending) return;
         _destroyedPending = false;
         RemoveDestroyed(_scripts);
+        RemoveDestroyed(_updatingScripts);
         RemoveDestroyed(_spriteViews);
         RemoveDestroyed(_particleEffects);
         RemoveDestroyed(_screenLayers);
         RemoveDestroyed(_animationControllers);
         RemoveDestroyed(_cameras);
+        _shortcutButtons.RemoveDestroyed();
     }
 
     private static void RemoveDestroyed<T>(List<T> list) where T : Component
@@ -218,6 +227,8 @@ public sealed partial class Scene
             case SceneScript script:
                 _scripts.Add(script);
                 _unstartedScripts.Add(script);
+                _startsPending = true;
+                if (script.HasUpdate && (IsSeen || !script.LooksOnly)) _updatingScripts.Add(script);
                 break;
             case SpriteView view:
                 _spriteViews.Add(view);
@@ -254,14 +265,19 @@ public sealed partial class Scene
 
     internal void OnParentChanged(SceneObject obj, SceneObject? oldParent)
     {
+        Physics.OnHierarchyChanged();
         if (oldParent is null) _roots.Remove(obj);
         else if (obj.Parent is null && !obj.IsDestroyed) _roots.Add(obj);
     }
 
+    internal void OnScriptMayStart() => _startsPending = true;
+
     internal void OnActiveChanged(SceneObject obj)
     {
+        _startsPending = true;
         Physics.OnActiveChanged(obj);
         Routines.StopInactive();
+        if (!IsSeen) return;
         for (var i = 0; i < _particleEffects.Count; i++)
         {
             var effect = _particleEffects[i];

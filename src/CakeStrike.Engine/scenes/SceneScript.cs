@@ -20,6 +20,25 @@ public abstract class SceneScript : Component
     protected SceneScript() =>
         HasUpdate = UpdatingTypes.GetOrAdd(GetType(), static type => type.GetMethod(nameof(Update), Type.EmptyTypes)!.DeclaringType != typeof(SceneScript));
 
+    /// <summary>The script's <see cref="Update"/> only changes how things look: an unseen scene passes it by.</summary>
+    protected internal virtual bool LooksOnly => false;
+
+    private bool _enabled = true;
+
+    public override bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            _enabled = value;
+            // A script waiting to start may start now.
+            if (value && !Started && SceneObject is not null) Scene.OnScriptMayStart();
+        }
+    }
+
+    /// <summary><see cref="Component.IsActiveAndEnabled"/> without the virtual call, for the frame loop.</summary>
+    internal bool IsUpdating => _enabled && SceneObject.ActiveInHierarchy;
+
     public virtual void Awake() { }
     public virtual void Start() { }
     public virtual void Update() { }

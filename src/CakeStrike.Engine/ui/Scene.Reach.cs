@@ -52,30 +52,29 @@ public sealed partial class Scene
         }
     }
 
-    /// <summary>The button the key is a shortcut of where a player could press it now (on the highest layer), interactable or not.</summary>
+    /// <summary>
+    /// The button the key is a shortcut of where a player could press it now, interactable or not:
+    /// the one on the highest layer; on a tie, the last in hierarchy order.
+    /// </summary>
     internal Button? ShortcutTarget(Key key)
     {
         Button? target = null;
         var targetOrder = int.MinValue;
-        for (var i = 0; i < _roots.Count; i++) FindShortcutTarget(_roots[i], key, ref target, ref targetOrder);
-        return target;
-    }
-
-    private void FindShortcutTarget(SceneObject obj, Key key, ref Button? target, ref int targetOrder)
-    {
-        if (!obj.ActiveSelf) return;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < _shortcutButtons.Count; i++)
         {
-            if (components[i] is not Button { Shortcuts: { } shortcuts } button || Array.IndexOf(shortcuts, key) < 0) continue;
+            var button = _shortcutButtons[i];
+            if (button.Shortcuts is not { } shortcuts || Array.IndexOf(shortcuts, key) < 0) continue;
             if (button.Layer is not { TakesInput: true } layer || layer.SortOrder < targetOrder || !button.IsShown) continue;
+            if (layer.SortOrder == targetOrder && !ShortcutButtons.ComesAfter(button, target!, _roots)) continue;
             if (!TryFindPressPoint(button, out _)) continue;
             target = button;
             targetOrder = layer.SortOrder;
         }
-        var children = obj.Children;
-        for (var i = 0; i < children.Count; i++) FindShortcutTarget(children[i], key, ref target, ref targetOrder);
+        return target;
     }
+
+    /// <summary>A button was given shortcut keys: from now on keys look at it.</summary>
+    internal void AddShortcutButton(Button button) => _shortcutButtons.Add(button);
 
     private static readonly Vector2[] PressGrid =
     [

@@ -23,10 +23,11 @@ internal static class FieldFeelBuilder
     private const int CrumbSortingOrder = CakeTemplate.ChefSortingOrder + 20;
     private const int FlashSortingOrder = CakeTemplate.ChefSortingOrder + 30;
 
-    /// <summary>Built last, so its script starts and listens after every script of the game.</summary>
+    /// <summary>Built last, so its script starts and listens after every script of the game; unseen, it stays off.</summary>
     public static void Build(Scene scene)
     {
         var feel = scene.CreateObject("FieldFeel");
+        feel.SetActive(scene.IsSeen);
         var crumbs = scene.CreateObject(Crumbs, feel);
         for (var i = 0; i < CrumbBursts; i++) AddBurst(scene, crumbs, Crumb(scene));
         var puffs = scene.CreateObject(Puffs, feel);

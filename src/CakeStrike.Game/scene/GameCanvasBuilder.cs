@@ -59,7 +59,7 @@ internal static class GameCanvasBuilder
 
         // The effects share the controller: each clip holds the others' widgets at rest, so that an
         // effect cut short by another leaves the score untinted, the bar at its size and no alarm showing.
-        var animator = layer.AddComponent(new AnimationController());
+        var animator = layer.AddComponent(new AnimationController { LooksOnly = true });
         animator.AddState(AlarmAtRest(ScoreAtRest(Pulse("TimeUpAnimation", "BarBackground", 0.6f, 1.15f), "ScoreText")));
         animator.AddState(AlarmAtRest(BarAtRest(GoldFlash("ScoreUpAnimation", "ScoreText", 1.0f), "BarBackground")));
         animator.AddState(ScoreAtRest(TimeOverFlash(), "ScoreText"));

@@ -39,7 +39,7 @@ internal static class GameOverCanvasBuilder
         foreach (var ending in GameOverCanvasScript.Reasons)
             animator.AddState(Arrival(GameOverCanvasScript.ArrivalState(ending), GameOverCanvasScript.PanelDelay(ending)));
         var beat = new Keyframe[] { new(0, 1), new(0.35f, 1.08f, Easing.InOutSine), new(0.7f, 1, Easing.InOutSine) };
-        newBest.SceneObject.AddComponent(new AnimationController()).AddState(new AnimationClip("NewBestAnimation", 0.7f) { Loop = true }
+        newBest.SceneObject.AddComponent(new AnimationController { LooksOnly = true }).AddState(new AnimationClip("NewBestAnimation", 0.7f) { Loop = true }
             .Track(null, AnimatedProperty.ScaleX, beat)
             .Track(null, AnimatedProperty.ScaleY, beat));
     }

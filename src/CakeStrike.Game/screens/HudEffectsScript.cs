@@ -37,6 +37,9 @@ internal sealed class HudEffectsScript : SceneScript
     private float mGoneAfter = GameOverCanvasScript.PanelDelay(Constants.GameOverReasonsEnum.HitOnHead);
     private bool mBarEmptied;
 
+    // Its Update only colours the bar and fades the display; what it starts on events stays.
+    protected override bool LooksOnly => true;
+
     public override void Start()
     {
         mCanvas = SceneObject.GetComponent<GameCanvasScript>()!;

@@ -24,6 +24,8 @@ internal sealed class HudGivesWayScript : SceneScript
     private Widget[] mWidgets = [];
     private bool mCakesFound;
 
+    protected override bool LooksOnly => true;
+
     public override void Start()
     {
         mGroups = new WidgetGroup[Parts.Length];

@@ -36,7 +36,8 @@ internal static class PlayBenchmark
         // As --headless runs it; the game's log still goes to its file, the console shows only the report.
         var stdout = Console.Out;
         Console.SetOut(TextWriter.Null);
-        var context = EngineSetup.CreateContext(runOptions, new RecordingAudioBackend(keepRecords: false), backgroundLoads: false);
+        var context = EngineSetup.CreateContext(runOptions, new RecordingAudioBackend(keepRecords: false), backgroundLoads: false, seen: false);
+        context.Data.WriteInBackground();
         var scene = new Scene(context);
         GameSceneBuilder.Build(scene);
         var host = new HeadlessHost(scene, options.Fps);
@@ -67,7 +68,7 @@ internal static class PlayBenchmark
             PauseAGame(host, autoplayer);
             host.RunSeconds(PauseWarmUpSeconds);
             Measure(pause, host, null, PauseSeconds);
-            saveAlone = TimeSaves();
+            saveAlone = TimeSaves(context.Data);
             context.Log.Close();
         }
         finally
@@ -118,14 +119,17 @@ internal static class PlayBenchmark
         host.RunFrame();
     }
 
-    private static List<double> TimeSaves()
+    // Each save waited for on its writer, so the figure is the whole write with its flush.
+    private static List<double> TimeSaves(PersistentData folder)
     {
         var times = new List<double>();
         var data = GameDataScript.Instance!;
+        folder.FinishWrites();
         for (var i = 0; i < TimedSaves; i++)
         {
             var start = Stopwatch.GetTimestamp();
             data.SaveData();
+            folder.FinishWrites();
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         return times;

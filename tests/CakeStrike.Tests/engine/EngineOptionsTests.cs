@@ -73,6 +73,11 @@ public sealed class EngineOptionsTests
     [InlineData("--autoplay-rate fast", "Invalid value for --autoplay-rate: fast")]
     [InlineData("--autoplay-rate", "Missing value for --autoplay-rate")]
     [InlineData("--autoplay-games 0", "Invalid value for --autoplay-games: 0")]
+    [InlineData("--jobs 4", "--jobs needs --autoplay-games N")]
+    [InlineData("--autoplay-games 5 --jobs 0", "Invalid value for --jobs: 0 (a whole number from 1 to 1024)")]
+    [InlineData("--autoplay-games 5 --jobs 1025", "Invalid value for --jobs: 1025 (a whole number from 1 to 1024)")]
+    [InlineData("--autoplay-games 5 --jobs many", "Invalid value for --jobs: many")]
+    [InlineData("--autoplay-games 5 --jobs --input play.txt", "--jobs plays without an input script")]
     public void A_bad_argument_gives_an_error(string args, string error)
     {
         var (options, message) = EngineOptions.Parse(args.Split(' '));
@@ -132,13 +137,27 @@ public sealed class EngineOptionsTests
         Assert.Equal((autoplay, rate, benchmark, engine), (options!.Autoplay, options.AutoplayRate, options.Benchmark, options.EngineBenchmark));
     }
 
+    [Theory]
+    [InlineData("--autoplay-games 100 --jobs 3", 3)]
+    [InlineData("--autoplay-games 100 --jobs", -1)]
+    [InlineData("--jobs --autoplay-games 100", -1)]
+    [InlineData("--autoplay-games 100 --jobs 1024 --autoplay-rate 8", 1024)]
+    public void Jobs_default_to_one_a_core(string args, int jobs)
+    {
+        var (options, error) = EngineOptions.Parse(args.Split(' '));
+
+        Assert.Null(error);
+        Assert.Equal(jobs < 0 ? Environment.ProcessorCount : jobs, options!.Jobs);
+        Assert.True(options.Autoplay);
+    }
+
     [Fact]
     public void Usage_names_every_option()
     {
         foreach (var option in new[]
         {
             "--headless", "--fps", "--seconds", "--seed", "--data-dir", "--language", "--input", "--autoplay", "--autoplay-rate", "--autoplay-games",
-            "--windowed", "--fullscreen", "--benchmark", "--help",
+            "--jobs", "--windowed", "--fullscreen", "--benchmark", "--help",
         })
             Assert.Contains(option, EngineOptions.Usage);
     }
