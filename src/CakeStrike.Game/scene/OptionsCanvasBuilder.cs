@@ -17,11 +17,12 @@ internal static class OptionsCanvasBuilder
     public const string Selected = "UI/button_long_green";
     public const string Unselected = "UI/button_long";
 
-    public const float CardWidth = 1040f;
-    public const float CardHeight = 1760f;
+    private const float CardWidth = 1040f;
+    private const float CardHeight = 1760f;
 
     // The card's stitched border runs about 435 either side of its middle; everything keeps 20 inside it.
     private const float CaptionX = -414f;
+    private const float InsideWidth = -2 * CaptionX;
     private const float CaptionWidth = 500f;
     private const float ControlX = 250f;
     private const float TabWidth = 272f;
@@ -39,6 +40,7 @@ internal static class OptionsCanvasBuilder
         for (var i = 0; i < Tabs.Length; i++)
         {
             var page = i;
+            // One line: a word too wide would be cut and seen, not broken in two.
             Button(scene, card, Tabs[i], Unselected, TabStep * (i - 1), -588, TabWidth, 124, tabCaptions[i], 40).Clicked += () => script.ShowPage(page);
         }
 
@@ -46,7 +48,7 @@ internal static class OptionsCanvasBuilder
         BuildControlsPage(scene, ScreenWidgets.Node(scene, card, ControlsPage), script);
         BuildDisplayPage(scene, ScreenWidgets.Node(scene, card, DisplayPage), script);
 
-        ScreenWidgets.Label(scene, card, "OptionsMessageText", 0, 470, 2 * -CaptionX, 44, TextStyle.OnPanel, height: 110);
+        ScreenWidgets.Label(scene, card, "OptionsMessageText", 0, 470, InsideWidth, 44, TextStyle.OnPanel, height: 110);
         var ok = ScreenWidgets.LongButton(scene, card, "OptionsOkButton", "UI/button_long_green", 0, 639, 480, "GENERAL_OK");
         ok.Shortcuts = GameControls.MainButton;
         ok.Clicked += script.Close;
@@ -60,7 +62,7 @@ internal static class OptionsCanvasBuilder
             var volume = OptionsCanvasScript.Volumes[i];
             // A line of its own above the buttons: the longest ("Gesamtlautstärke") is one word too wide beside them.
             var y = -460 + 245 * i;
-            Caption(scene, page, volume + "Caption", y, captions[i], 2 * -CaptionX, lines: 1);
+            Caption(scene, page, volume + "Caption", y, captions[i], InsideWidth, lines: 1);
             y += 110;
             ScreenWidgets.RoundButton(scene, page, volume + "DownButton", "UI/icon_minus", -20, y).Clicked += () => script.StepVolume(volume, -1);
             ScreenWidgets.Label(scene, page, volume + "Text", 150, y, 180, 52, TextStyle.OnPanel);
@@ -120,7 +122,7 @@ internal static class OptionsCanvasBuilder
     private const float ToolWidth = 340f;
     private const float ToolHeight = 110f;
 
-    /// <summary>A row's caption from the card's left: two lines at most.</summary>
+    /// <summary>A row's caption from the card's left, of one or two lines.</summary>
     private static void Caption(Scene scene, SceneObject page, string name, float y, string key, float width = CaptionWidth, float size = 46,
         int lines = 2)
     {

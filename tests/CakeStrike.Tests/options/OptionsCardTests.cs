@@ -48,6 +48,7 @@ public sealed class OptionsCardTests
             reach(game);
             game.Step(0.4f);
             var inside = InsideTheStitches(game.Widget<ImageWidget>("OptionsCanvas", "Panel").Rect);
+            if (shown.StartsWith("controls", StringComparison.Ordinal)) Assert.NotEqual("", game.Text("OptionsCanvas", "OptionsMessageText"));
             var widgets = new List<Widget>();
             game.Part("OptionsCanvas", "OptionsCanvas").GetComponentsInChildren(widgets);
             foreach (var widget in widgets)
