@@ -32,7 +32,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     private readonly Action<string> _requestScreenshot;
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputMapper _input = new();
-    private readonly YoungGarbageSweep _sweep = new();
+    private readonly GarbageSweep _sweep = new();
     private readonly OptionsScript? _options;
     private readonly bool _startFullscreen;
     private DesktopSettings? _appliedSettings;
