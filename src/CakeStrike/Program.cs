@@ -30,6 +30,12 @@ internal static class Program
         if (options.ReplayFile is not null && options.Headless) return ReplayRun.Headless(options, Console.Out, Console.Error);
         if (options.Benchmark) return options.EngineBenchmark ? EngineBenchmark.Run(options) : PlayBenchmark.Run(options);
 
+        if (options.Jobs is not null)
+        {
+            using var stopJobs = StopSignals.Listen();
+            return AutoplayJobs.Run(options, stopJobs, Console.Out);
+        }
+
         // A broken script is reported before anything starts, in either host.
         if (!InputScript.TryLoad(options.InputFile, out var script)) return 1;
 

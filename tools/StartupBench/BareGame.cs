@@ -7,7 +7,8 @@ namespace StartupBench;
 /// <summary>
 /// Opens a window as the game does, draws one frame of a 1080 x 1920 render target with a
 /// full-screen picture, 40 sprites with alpha and 60 rectangles, letterboxed, then prints the time
-/// from the start of the process to that first drawn frame and quits.
+/// from the start of the process to that first drawn frame and quits, or draws the same frame on
+/// for the seconds asked (its memory in a steady state is then the yardstick for the game's).
 /// </summary>
 internal sealed class BareGame : Game
 {
@@ -18,16 +19,19 @@ internal sealed class BareGame : Game
     private static readonly string[] SpriteFiles = ["Cake0.png", "Cake1.png", "Cake2.png", "Cake3.png", "chef-1_normal.png"];
 
     private readonly string _resources;
+    private readonly double _seconds;
     private readonly GraphicsDeviceManager _graphics;
     private RenderTarget2D _target = null!;
     private SpriteBatch _batch = null!;
     private Texture2D _background = null!;
     private Texture2D[] _sprites = null!;
     private Texture2D _pixel = null!;
+    private bool _drawnOnce;
 
-    public BareGame(string resources)
+    public BareGame(string resources, double seconds)
     {
         _resources = resources;
+        _seconds = seconds;
         _graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = true };
         IsFixedTimeStep = false;
         Window.Title = "StartupBench";
@@ -89,8 +93,12 @@ internal sealed class BareGame : Game
         _batch.End();
         base.Draw(gameTime);
 
-        using var process = Process.GetCurrentProcess();
-        Console.WriteLine($"Bare MonoGame: first frame drawn after {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms ({GraphicsDevice.Adapter.Description})");
-        Exit();
+        if (!_drawnOnce)
+        {
+            _drawnOnce = true;
+            using var process = Process.GetCurrentProcess();
+            Console.WriteLine($"Bare MonoGame: first frame drawn after {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms ({GraphicsDevice.Adapter.Description})");
+        }
+        if (gameTime.TotalGameTime.TotalSeconds >= _seconds) Exit();
     }
 }

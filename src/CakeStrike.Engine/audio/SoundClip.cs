@@ -4,9 +4,15 @@ namespace CakeStrike.Engine;
 public sealed class SoundClip(string name, byte[] wavBytes, float durationSeconds)
 {
     public string Name { get; } = name;
-    public byte[] WavBytes { get; } = wavBytes;
+
+    /// <summary>The file's bytes; empty once an audio backend holds the sound in a buffer of its own.</summary>
+    public byte[] WavBytes { get; private set; } = wavBytes;
+
     public float Duration { get; } = durationSeconds;
 
     /// <summary>The audio backend's own handle, made on first play.</summary>
     public object? Native { get; set; }
+
+    /// <summary>Lets the file's bytes go: the backend that calls it has made its own copy (the music is megabytes).</summary>
+    public void ReleaseWavBytes() => WavBytes = [];
 }

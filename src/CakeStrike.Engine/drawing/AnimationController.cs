@@ -6,11 +6,20 @@ public sealed class AnimationController : Component
     private readonly Dictionary<string, AnimationClip> _states = new();
     private readonly List<SceneObject?> _targets = new();
     private readonly List<float> _startValues = new();
+    private readonly List<CalmMotion> _calm = new();
+    private bool _playingCalm;
     private AnimationClip? _current;
     private float _time;
     private ScreenLayer? _movedLayer;
+    private int _heldStamp = -1;
+
+    /// <summary>Its clips move or tint only what no rule reads: an unseen scene does not advance it.</summary>
+    public bool LooksOnly { get; set; }
 
     public void AddState(AnimationClip clip) => _states[clip.Name] = clip;
+
+    /// <summary>States started from now on play without motion (see <see cref="CalmMotion"/>); the one playing goes on as it began.</summary>
+    public bool ReducedMotion { get; set; }
 
     /// <summary>Starts the named state from its beginning; an unknown name logs a warning and changes nothing.</summary>
     public void Play(string stateName)
@@ -47,8 +56,17 @@ public sealed class AnimationController : Component
             Apply(_time);
             return;
         }
+        // Unseen, a clip that has ended holds places and sizes only (tints are left alone): while nobody
+        // moved its targets, putting them back would change nothing.
+        var holds = clip.Next is null && !Scene.IsSeen;
+        if (holds && _heldStamp == TargetsStamp())
+        {
+            _time = clip.Length;
+            return;
+        }
         Apply(clip.Length);
         SettleLayer();
+        if (holds) _heldStamp = TargetsStamp();
         if (clip.Next is not null && _states.TryGetValue(clip.Next, out var next))
         {
             Begin(next);
@@ -64,17 +82,32 @@ public sealed class AnimationController : Component
     {
         _current = clip;
         _time = 0;
+        _heldStamp = -1;
         var tracks = clip.Tracks;
         _targets.Clear();
         _startValues.Clear();
+        _calm.Clear();
+        _playingCalm = ReducedMotion;
         for (var i = 0; i < tracks.Count; i++)
         {
-            var target = tracks[i].Target is null ? SceneObject : SceneObject.FindChild(tracks[i].Target!);
+            var track = tracks[i];
+            var target = track.Target is null ? SceneObject : SceneObject.FindChild(track.Target!);
+            var startValue = target is not null && track.StartsFromCurrent ? CurrentValue(target, track.Property) : 0;
             _targets.Add(target);
-            _startValues.Add(target is not null && tracks[i].StartsFromCurrent ? CurrentValue(target, tracks[i].Property) : 0);
+            _startValues.Add(startValue);
+            _calm.Add(_playingCalm && CalmMotion.IsMotion(track.Property) ? CalmMotion.Of(clip, track, startValue, target?.GetComponent<ITintable>() is not null) : default);
         }
         MoveLayer(clip.Transition);
         StateStarted?.Invoke(clip.Name);
+    }
+
+    // Grows whenever a target's place or size changes (their versions only grow).
+    private int TargetsStamp()
+    {
+        var stamp = 0;
+        for (var i = 0; i < _targets.Count; i++)
+            if (_targets[i] is { IsDestroyed: false } target) stamp += target.TransformVersion;
+        return stamp;
     }
 
     // The layer's presence changes the moment a transition starts, so a press in the same frame already sees it.
@@ -97,11 +130,21 @@ public sealed class AnimationController : Component
     private void Apply(float time)
     {
         var tracks = _current!.Tracks;
+        // Unseen, a tint changes nothing anyone reads; places, sizes and pictures still count (taps, layouts).
+        var tints = Scene.IsSeen;
         for (var i = 0; i < tracks.Count && i < _targets.Count; i++)
         {
             var target = _targets[i];
-            if (target is not null && !target.IsDestroyed) ApplyTrack(tracks[i], target, time, _startValues[i]);
+            if (target is null || target.IsDestroyed || (!tints && tracks[i].Property.IsTint())) continue;
+            if (_playingCalm && CalmMotion.IsMotion(tracks[i].Property)) ApplyCalm(_calm[i], tracks[i].Property, target, time);
+            else ApplyTrack(tracks[i], target, time, _startValues[i]);
         }
+    }
+
+    private static void ApplyCalm(in CalmMotion calm, AnimatedProperty property, SceneObject target, float time)
+    {
+        SetValue(target, property, calm.ValueAt(time));
+        if (calm.Fade != Fade.None) Tint(target, AnimatedProperty.Alpha, calm.AlphaAt(time));
     }
 
     private static void ApplyTrack(AnimationTrack track, SceneObject target, float time, float startValue)
@@ -111,14 +154,18 @@ public sealed class AnimationController : Component
             SetSprite(target, track.FrameAt(time));
             return;
         }
-        var value = track.ValueAt(time, startValue);
-        switch (track.Property)
+        SetValue(target, track.Property, track.ValueAt(time, startValue));
+    }
+
+    private static void SetValue(SceneObject target, AnimatedProperty property, float value)
+    {
+        switch (property)
         {
             case AnimatedProperty.PositionX: target.LocalPosition = target.LocalPosition with { X = value }; break;
             case AnimatedProperty.PositionY: target.LocalPosition = target.LocalPosition with { Y = value }; break;
             case AnimatedProperty.ScaleX: target.LocalScale = target.LocalScale with { X = value }; break;
             case AnimatedProperty.ScaleY: target.LocalScale = target.LocalScale with { Y = value }; break;
-            default: Tint(target, track.Property, value); break;
+            default: Tint(target, property, value); break;
         }
     }
 

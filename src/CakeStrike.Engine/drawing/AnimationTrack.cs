@@ -28,6 +28,16 @@ internal sealed class AnimationTrack(string? target, AnimatedProperty property, 
         return ValueOf(keys[^1], startValue);
     }
 
+    /// <summary>From the last key that still holds the first value to the last key: when the value moves.</summary>
+    public (float From, float To) MovementSpan(float startValue)
+    {
+        if (keys.Length == 0) return (0, 0);
+        var first = ValueOf(keys[0], startValue);
+        var from = keys[0].Time;
+        for (var i = 1; i < keys.Length && MathF.Abs(ValueOf(keys[i], startValue) - first) <= 1e-4f; i++) from = keys[i].Time;
+        return (from, keys[^1].Time);
+    }
+
     public bool StartsFromCurrent
     {
         get

@@ -43,9 +43,10 @@ public sealed class ParticleEffect : Component
     /// <summary>The living particles, in world units.</summary>
     public ReadOnlySpan<Particle> Particles => new(_particles, 0, _alive);
 
-    /// <summary>Starts a new burst of <see cref="Count"/> particles at the object's position.</summary>
+    /// <summary>Starts a new burst of <see cref="Count"/> particles at the object's position; unseen, none (nobody would see it).</summary>
     public void Play()
     {
+        if (!Scene.IsSeen) return;
         if (_particles.Length < Count) _particles = new Particle[Count];
         _playing = true;
         Burst();

@@ -11,4 +11,7 @@ public sealed class SpriteView : Component, ITintable
 
     /// <summary>Size of the drawn picture in scene units (sprite size × |world scale|); valid right after a new sprite is set.</summary>
     public Vector2 BoundsSize => Sprite is null ? Vector2.Zero : Sprite.SizeInUnits * Vector2.Abs(SceneObject.WorldScale);
+
+    /// <summary>Centre of the drawn picture in scene units.</summary>
+    public Vector2 BoundsCenter => SceneObject.WorldPosition;
 }

@@ -18,9 +18,10 @@ public static class EngineSetup
     /// created when missing), log (stdout and "CakeStrike.log" in the data folder), resources,
     /// random (seeded by --seed) and the given audio backend. With <paramref name="holdFolder"/> the run
     /// holds the data folder (<see cref="DataFolderLock"/>); a copy that finds it held saves nothing and logs to a file of its own.
+    /// Without <paramref name="seen"/> the scene skips its looks (<see cref="EngineContext.IsSeen"/>).
     /// </summary>
     public static EngineContext CreateContext(EngineOptions options, IAudioBackend audio, bool backgroundLoads, string? resourceRoot = null,
-        bool holdFolder = false)
+        bool holdFolder = false, bool seen = true)
     {
         var (dataDir, folderError) = PrepareDataFolder(options.DataDir);
         var hold = folderError is null && holdFolder ? DataFolderLock.Take(dataDir) : null;
@@ -40,21 +41,46 @@ public static class EngineSetup
             Audio = audio,
             Random = new GameRandom(options.Seed),
             FolderLock = hold,
+            Options = options,
+            IsSeen = seen,
+        };
+    }
+
+    /// <summary>
+    /// The services of one game among many played side by side in one process: unseen, headless
+    /// time, the seed of <paramref name="options"/>, a log that only its listeners hear, and the data
+    /// folder (--data-dir, or none at all) read but never written, so that no game sees another's.
+    /// </summary>
+    public static EngineContext CreateIsolatedContext(EngineOptions options, string machine, SharedResources shared)
+    {
+        var log = new PlatformLog(writeToStdout: false, logFilePath: null);
+        var folder = options.DataDir is { } dir ? Path.GetFullPath(dir) : Path.Combine(Path.GetTempPath(), "cakestrike-no-data-" + Guid.NewGuid().ToString("N"));
+        return new EngineContext
+        {
+            Device = new Device(machine, options.Language ?? Device.LanguageName(CultureInfo.CurrentUICulture), HeadlessUtcNow) { TodayGiven = options.Date },
+            Data = new PersistentData(folder) { IsAvailable = false },
+            Log = log,
+            Resources = new ResourceStore(DefaultResourceRoot, log, backgroundLoads: false, shared: shared),
+            Audio = new RecordingAudioBackend(keepRecords: false),
+            Random = new GameRandom(options.Seed),
+            Options = options,
+            IsSeen = false,
         };
     }
 
     /// <summary>
     /// The services of a scene that plays a recorded game again: the data folder read (settings) but
     /// never written or made, no hold on it, a log that keeps its lines to itself, the given resources
-    /// and audio, and a generator the recording's state will replace.
+    /// and audio, and a generator the recording's state will replace. Unseen, the looks are skipped.
     /// </summary>
-    public static EngineContext CreateWatchingContext(EngineOptions options, Device device, ResourceStore resources, IAudioBackend audio) =>
+    public static EngineContext CreateWatchingContext(EngineOptions options, Device device, ResourceStore resources, IAudioBackend audio, bool seen) =>
         CreateWatchingContext(options.DataDir ?? Path.Combine(
             Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "CakeStrike"),
-            device, resources, audio);
+            device, resources, audio, options, seen);
 
-    /// <summary>As <see cref="CreateWatchingContext(EngineOptions, Device, ResourceStore, IAudioBackend)"/>, on the given data folder.</summary>
-    public static EngineContext CreateWatchingContext(string folder, Device device, ResourceStore resources, IAudioBackend audio)
+    /// <summary>As <see cref="CreateWatchingContext(EngineOptions, Device, ResourceStore, IAudioBackend, bool)"/>, on the given data folder.</summary>
+    public static EngineContext CreateWatchingContext(string folder, Device device, ResourceStore resources, IAudioBackend audio, EngineOptions? options,
+        bool seen)
     {
         return new EngineContext
         {
@@ -64,6 +90,8 @@ public static class EngineSetup
             Resources = resources,
             Audio = audio,
             Random = new GameRandom(0),
+            Options = options,
+            IsSeen = seen,
         };
     }
 

@@ -14,13 +14,48 @@ public sealed class HeadlessHost
         Scene = scene;
         Fps = fps;
         FrameTime = 1f / fps;
+        _writesQueuedAt = new long[ReportDelaySeconds * fps];
     }
+
+    /// <summary>
+    /// How long after a background write a headless run reports it. Long enough that a run many times
+    /// faster than real time seldom waits for a save's flush on a busy disk.
+    /// </summary>
+    public const int ReportDelaySeconds = 10;
+
+    // For each frame of the last ReportDelaySeconds, how many background writes had been queued by its end.
+    private readonly long[] _writesQueuedAt;
 
     public Scene Scene { get; }
     public int Fps { get; }
     public float FrameTime { get; }
 
-    public void RunFrame() => Scene.Step(FrameTime);
+    /// <summary>
+    /// One frame. The background writes queued <see cref="ReportDelaySeconds"/> of game time ago or
+    /// earlier are waited for and reported first, so a run reports them at the same frames whatever the disk.
+    /// </summary>
+    public void RunFrame() => RunFrame(Scene);
+
+    /// <summary>
+    /// <see cref="RunFrame()"/>, with <paramref name="active"/> run in the scene's place when it is
+    /// another (a visit): that one is advanced, and the scene's clock goes on. The scene's writes are
+    /// reported with the scene current, whichever runs.
+    /// </summary>
+    public void RunFrame(Scene active)
+    {
+        var data = Scene.Data;
+        var slot = (int)(Scene.Clock.FrameCount % _writesQueuedAt.Length);
+        if (active != Scene) Scene.MakeCurrent();
+        data.ReportWritesUpTo(_writesQueuedAt[slot]);
+        if (active == Scene) Scene.Step(FrameTime);
+        else
+        {
+            active.MakeCurrent();
+            active.Advance(FrameTime);
+            Scene.PassTime(FrameTime);
+        }
+        _writesQueuedAt[slot] = data.WritesQueued;
+    }
 
     public void RunFrames(int frames)
     {
@@ -48,7 +83,9 @@ public sealed class HeadlessHost
     public static int Run(EngineOptions options, InputScript? script, Action<Scene> buildScene, IScenePlayer? autoplayer = null, StopSignals? stop = null)
     {
         var player = script is null ? null : new InputScriptPlayer(script);
-        var context = EngineSetup.CreateContext(options, new RecordingAudioBackend(keepRecords: false), backgroundLoads: false, holdFolder: true);
+        var context = EngineSetup.CreateContext(options, new RecordingAudioBackend(keepRecords: false), backgroundLoads: false, holdFolder: true, seen: false);
+        // As in the window: a save's disk flush holds up no frame.
+        context.Data.WriteInBackground();
         var scene = new Scene(context);
         buildScene(scene);
         var host = new HeadlessHost(scene, options.Fps);
@@ -72,12 +109,12 @@ public sealed class HeadlessHost
                 break;
             }
             if (player is { QuitRequested: true } || scene.QuitRequested) break;
-            active.MakeCurrent();
-            active.Advance(host.FrameTime);
-            if (active != scene) scene.PassTime(host.FrameTime);
+            host.RunFrame(active);
             active = Scene.NextToRun(scene, active);
             if (scene.QuitRequested) break;
         }
+        // Whatever ended the run, what was saved is on disk before anything can read it.
+        context.Data.FinishWrites();
         autoplayer?.RunEnded(scene);
         context.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Headless run ended after {scene.Clock.FrameCount} frames ({scene.Clock.TimeExact:0.###} s)"));
         context.Log.Close();

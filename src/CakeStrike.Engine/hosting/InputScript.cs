@@ -7,8 +7,8 @@ namespace CakeStrike.Engine;
 /// <summary>
 /// An input script: one command per line, "TIME COMMAND ARGS", TIME in seconds of game time,
 /// '#' starts a comment; lines end in LF, CRLF or CR. Commands: tap X Y, down X Y, up X Y (layout
-/// points, origin top left), key NAME (pressed and released), keydown NAME, keyup NAME (held keys),
-/// pad BUTTON (a gamepad button pressed and released), click NAME, pause, resume, screenshot FILE, quit.
+/// points, origin top left), key NAME (pressed and released), keydown NAME, keyup NAME (held keys;
+/// any <see cref="Key"/> that is no gamepad button), pad BUTTON (a gamepad button pressed and released), click NAME, pause, resume, screenshot FILE, quit.
 /// Commands at the same time run in the order they are written.
 /// </summary>
 public sealed class InputScript
@@ -114,26 +114,24 @@ public sealed class InputScript
         return new Vector2(x, y);
     }
 
-    public const string KeyNames = "Left, Right, Escape, Enter, Space, A, D or P";
-    public const string PadButtonNames = "Left, Right, LeftShoulder, RightShoulder, A, B or Start";
+    public const string KeyNames =
+        "Left, Right, Up, Down, Escape, Enter, Space, Tab, Backspace, A to Z, Digit0 to Digit9, NumPad0 to NumPad9, F1 to F10, F12, "
+        + "LeftShift, LeftControl, Comma, Period, Minus, Plus, ...";
+    public const string PadButtonNames = "Left, Right, Up, Down, LeftShoulder, RightShoulder, LeftTrigger, RightTrigger, A, B, X, Y, Start, Back, ...";
 
     private static Key ParseKey(string text)
     {
         foreach (var key in Enum.GetValues<Key>())
-            if (!IsPadButton(key) && string.Equals(text, key.ToString(), StringComparison.OrdinalIgnoreCase)) return key;
+            if (!KeyKinds.IsPadButton(key) && string.Equals(text, key.ToString(), StringComparison.OrdinalIgnoreCase)) return key;
         throw new FormatException($"unknown key \"{text}\" ({KeyNames})");
     }
 
     private static Key ParsePadButton(string text)
     {
         foreach (var key in Enum.GetValues<Key>())
-            if (IsPadButton(key) && string.Equals(text, key.ToString()[Pad.Length..], StringComparison.OrdinalIgnoreCase)) return key;
+            if (KeyKinds.IsPadButton(key) && string.Equals(text, KeyKinds.ShortName(key), StringComparison.OrdinalIgnoreCase)) return key;
         throw new FormatException($"unknown gamepad button \"{text}\" ({PadButtonNames})");
     }
-
-    private const string Pad = "Pad";
-
-    private static bool IsPadButton(Key key) => key >= Key.PadLeft;
 
     private static string Required(string text, string reason) => text.Length > 0 ? text : throw new FormatException(reason);
 

@@ -16,10 +16,33 @@ public sealed class BoxCollider : Component
     private Body? _fixedBody;
     private Vector2 _builtCenter;
     private Vector2 _builtSize;
+    private Vector2 _size = Vector2.One;
+    private Vector2 _offset;
+    private PhysicsBody? _syncedBody;
+    private int _syncedStamp;
+    private int _syncedHierarchy = -1;
+    private bool _shapeChanged = true;
 
     /// <summary>Size and offset take effect before the next physics step.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
-    public Vector2 Offset { get; set; }
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            Changed();
+        }
+    }
+
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            Changed();
+        }
+    }
 
     public override bool Enabled
     {
@@ -29,6 +52,12 @@ public sealed class BoxCollider : Component
             _enabled = value;
             RefreshFilter();
         }
+    }
+
+    private void Changed()
+    {
+        _shapeChanged = true;
+        if (SceneObject is not null) SceneObject.Scene.Physics.NeedSync();
     }
 
     /// <summary>The body this collider belongs to, or none for a fixed collider.</summary>
@@ -58,7 +87,15 @@ public sealed class BoxCollider : Component
     /// <summary>Before a fixed step (after the bodies): rebuilds the box when its body, size, offset or scale changed.</summary>
     internal void Sync(AetherWorld world)
     {
-        var body = AttachedBody;
+        // Its size, offset, body and every transform from it up being as they were, the box is as it was.
+        var hierarchy = SceneObject.Scene.Physics.HierarchyVersion;
+        var stamp = SceneObject.TransformStamp;
+        if (!_shapeChanged && _fixture is not null && hierarchy == _syncedHierarchy && stamp == _syncedStamp
+            && _fixtureBody == (_syncedBody?.Native ?? _fixedBody)) return;
+        _shapeChanged = false;
+        _syncedHierarchy = hierarchy;
+        _syncedStamp = stamp;
+        var body = _syncedBody = AttachedBody;
         var center = BoxCenter(body);
         var size = Vector2.Abs(SceneObject.WorldScale * Size) - new Vector2(2f * PhysicsTuning.RestingSkin);
         size = Vector2.Max(size, new Vector2(PhysicsTuning.MinimumExtent));
@@ -85,6 +122,7 @@ public sealed class BoxCollider : Component
     {
         if (_fixedBody is not null) return _fixedBody;
         _fixedBody = world.CreateBody(AetherVector.From(SceneObject.WorldPosition), 0f, BodyType.Static);
+        SceneObject.Scene.Physics.OnFixedBodiesChanged();
         _fixedBody.Tag = this;
         _fixedBody.IgnoreCCD = true;
         SceneObject.Scene.Physics.MarkChanged();
@@ -96,6 +134,7 @@ public sealed class BoxCollider : Component
         if (_fixedBody is null) return;
         world.Remove(_fixedBody);
         _fixedBody = null;
+        SceneObject.Scene.Physics.OnFixedBodiesChanged();
         SceneObject.Scene.Physics.MarkChanged();
     }
 

@@ -21,8 +21,12 @@ public sealed class PhysicsBody : Component
     private Vector2 _currentPosition;
     private Vector2 _syncedPosition;
     private int _syncedVersion;
+    private int _syncedStamp = -1;
+    private int _syncedHierarchy = -1;
     private float _appliedMass;
     private bool _massDirty = true;
+    private bool _lockRotation;
+    private float _mass = 1f;
 
     public BodyKind Kind
     {
@@ -31,6 +35,7 @@ public sealed class PhysicsBody : Component
         {
             if (_kind == value) return;
             _kind = value;
+            if (SceneObject is not null) Scene.Physics.NeedSync();
             // Aether refuses inside its step; the next sync catches up then.
             if (Native is not null && !Native.World.IsLocked) ApplyKind();
         }
@@ -38,8 +43,26 @@ public sealed class PhysicsBody : Component
 
     public bool LockHorizontal { get; set; }
     public bool LockVertical { get; set; }
-    public bool LockRotation { get; set; }
-    public float Mass { get; set; } = 1f;
+    public bool LockRotation
+    {
+        get => _lockRotation;
+        set
+        {
+            _lockRotation = value;
+            if (SceneObject is not null) Scene.Physics.NeedSync();
+        }
+    }
+
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            _mass = value;
+            if (SceneObject is not null) Scene.Physics.NeedSync();
+        }
+    }
+
     public float GravityScale { get; set; } = 1f;
 
     public Vector2 Velocity
@@ -81,11 +104,28 @@ public sealed class PhysicsBody : Component
 
     internal void MarkMassDirty() => _massDirty = true;
 
-    /// <summary>Before a fixed step: joins the world, takes over kind, activity and rotation lock, and follows script moves.</summary>
+    /// <summary>
+    /// A kinematic body asleep at rest, touching nothing and out of the time-of-impact pass: a
+    /// sub-step neither moves it nor has anything to hold or watch, so it is passed by.
+    /// </summary>
+    internal bool IsParked =>
+        Native is { BodyType: BodyType.Kinematic, Awake: false, ContactList: null, IgnoreCCD: true, AngularVelocity: 0f } native
+        && native.LinearVelocity == default;
+
+    /// <summary>Set by the world before each sub-step: <see cref="IsParked"/> then.</summary>
+    internal bool ParkedThisSubstep;
+
+    /// <summary>
+    /// Before a fixed step: joins the world, takes over kind and rotation lock, and follows script moves.
+    /// Activity needs no look: every change of it reaches the body at once (<see cref="RefreshActivity"/>).
+    /// </summary>
     internal void Sync(AetherWorld world)
     {
-        if (Native is null) Create(world);
-        RefreshActivity();
+        if (Native is null)
+        {
+            Create(world);
+            RefreshActivity();
+        }
         if (!Native!.Enabled) return;
         if (Native.BodyType != NativeKind) ApplyKind();
         if (Native.FixedRotation != LockRotation)
@@ -95,8 +135,14 @@ public sealed class PhysicsBody : Component
             Scene.Physics.MarkChanged();
         }
         if (_appliedMass != Mass) _massDirty = true;
-        _previousPosition = _currentPosition;
+        StartStep();
         FollowObject();
+    }
+
+    /// <summary>A step begins: the place it starts from is where the last one ended, for drawing between them.</summary>
+    internal void StartStep()
+    {
+        if (Native is { Enabled: true }) _previousPosition = _currentPosition;
     }
 
     private void Create(AetherWorld world)
@@ -135,8 +181,17 @@ public sealed class PhysicsBody : Component
     private void FollowObject()
     {
         var obj = SceneObject;
+        // Nothing above or at the object moved since the last look: there is nothing to follow.
+        var stamp = obj.TransformStamp;
+        var hierarchy = Scene.Physics.HierarchyVersion;
+        if (stamp == _syncedStamp && hierarchy == _syncedHierarchy) return;
         var position = obj.WorldPosition;
-        if (obj.TransformVersion == _syncedVersion && position == _syncedPosition) return;
+        if (obj.TransformVersion == _syncedVersion && position == _syncedPosition)
+        {
+            _syncedStamp = stamp;
+            _syncedHierarchy = hierarchy;
+            return;
+        }
         Native!.SetTransform(AetherVector.From(position), Native.Rotation);
         // A sleeping body placed in mid-air must fall.
         Native.Awake = true;
@@ -155,6 +210,8 @@ public sealed class PhysicsBody : Component
     {
         _syncedPosition = position;
         _syncedVersion = SceneObject.TransformVersion;
+        _syncedStamp = SceneObject.TransformStamp;
+        _syncedHierarchy = Scene.Physics.HierarchyVersion;
     }
 
     /// <summary>After the colliders are built: a 1 kg body weighs 1 kg whatever the size of its boxes.</summary>
@@ -178,11 +235,12 @@ public sealed class PhysicsBody : Component
         Native.Mass = mass;
     }
 
-    internal void BeforeSubstep(Vector2 gravity)
+    /// <param name="heldByLastSubstep">The sub-step before, of the same step, ended with <see cref="AfterSubstep"/>: the locked velocity is still clear.</param>
+    internal void BeforeSubstep(Vector2 gravity, bool heldByLastSubstep)
     {
         if (Native is null || !Native.Enabled) return;
         _heldPosition = AetherVector.To(Native.Position);
-        ClearLockedVelocity();
+        if (!heldByLastSubstep) ClearLockedVelocity();
         if (!IsDynamic) return;
         var ownGravity = GravityScale != 1f;
         if (Native.IgnoreGravity != ownGravity)
@@ -211,6 +269,7 @@ public sealed class PhysicsBody : Component
 
     private void ClearLockedVelocity()
     {
+        if (!LockHorizontal && !LockVertical) return;
         var velocity = Native!.LinearVelocity;
         var kept = velocity;
         if (LockHorizontal) kept.X = 0f;

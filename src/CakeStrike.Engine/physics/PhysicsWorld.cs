@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
@@ -16,6 +17,9 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<BoxCollider> _colliders = new();
     private readonly ContactQueue _contacts = new();
+    // The fixed bodies of the colliders without a body, in the colliders' order; made again when one comes or goes.
+    private readonly List<Body> _fixedBodies = new();
+    private bool _fixedBodiesChanged;
     private SolverIterations _iterations = new()
     {
         VelocityIterations = PhysicsTuning.VelocityIterations,
@@ -96,14 +100,49 @@ public sealed class PhysicsWorld
     private void Step()
     {
         SyncBeforeStep();
+        if (_fixedBodiesChanged) GatherFixedBodies();
         if (_changed || AnyBodyMayMove())
         {
             _changed = false;
-            for (var i = 0; i < PhysicsTuning.Substeps; i++) Substep();
+            for (var i = 0; i < PhysicsTuning.Substeps; i++) Substep(first: i == 0);
         }
+        // The objects follow their bodies here, which the next sync needs not hear of.
+        var syncNeeded = _syncNeeded;
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
+        _syncNeeded = syncNeeded;
         StepCount++;
         if (_contacts.Count > 0) _contacts.Deliver(Scene.Log);
+    }
+
+    /// <summary>
+    /// Bumped when an object changes parent or a body or collider joins or leaves: a collider's body
+    /// may then be another one.
+    /// </summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void OnHierarchyChanged()
+    {
+        HierarchyVersion++;
+        _syncNeeded = true;
+    }
+
+    // Set by whatever may change what the next sync hands to Aether: a move of an object with a body
+    // or collider (or above one), a change of a body's or collider's settings, of activity or of the hierarchy.
+    private bool _syncNeeded = true;
+
+    /// <summary>Something a body or a collider follows may have changed: the next step syncs them.</summary>
+    internal void NeedSync() => _syncNeeded = true;
+
+    internal void OnWatchedMove() => _syncNeeded = true;
+
+    internal void OnFixedBodiesChanged() => _fixedBodiesChanged = true;
+
+    private void GatherFixedBodies()
+    {
+        _fixedBodiesChanged = false;
+        _fixedBodies.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+            if (_colliders[i].FixedNative is { } fixedBody) _fixedBodies.Add(fixedBody);
     }
 
     /// <summary>The engine changed something in Aether since the last step that ran.</summary>
@@ -123,29 +162,44 @@ public sealed class PhysicsWorld
     /// <summary>Everything scripts changed since the last step reaches Aether here, outside its locked step.</summary>
     private void SyncBeforeStep()
     {
+        if (!_syncNeeded)
+        {
+            for (var i = 0; i < _bodies.Count; i++) _bodies[i].StartStep();
+            return;
+        }
+        _syncNeeded = false;
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].Sync(_world);
         for (var i = 0; i < _colliders.Count; i++) _colliders[i].Sync(_world);
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].SyncMass();
     }
 
-    private void Substep()
+    // Nothing joins or leaves the lists while the sub-steps run: no script runs in between.
+    // Between two sub-steps of a step nothing but this runs, so what one sub-step's end put right still holds at the next one's start.
+    private void Substep(bool first)
     {
         var gravity = Gravity;
         var impacts = false;
-        for (var i = 0; i < _bodies.Count; i++)
+        var bodies = CollectionsMarshal.AsSpan(_bodies);
+        for (var i = 0; i < bodies.Length; i++)
         {
-            var body = _bodies[i];
-            body.BeforeSubstep(gravity);
-            if (body.Native is { BodyType: BodyType.Kinematic } kinematic) impacts |= WatchImpacts(kinematic);
-            else if (body.Native is { IsBullet: true, ContactList: not null }) impacts = true;
+            var body = bodies[i];
+            var heldByLastSubstep = !first && !body.ParkedThisSubstep;
+            // A body parked now is still where it was after the step, with nothing to put back.
+            var parked = body.ParkedThisSubstep = body.IsParked;
+            if (parked) continue;
+            body.BeforeSubstep(gravity, heldByLastSubstep);
+            if (body.Native is not { } native) continue;
+            if (native.BodyType == BodyType.Kinematic) impacts |= WatchImpacts(native);
+            else if (native.IsBullet && native.ContactList is not null) impacts = true;
         }
-        for (var i = 0; i < _colliders.Count; i++)
-            if (_colliders[i].FixedNative is { } fixedBody) impacts |= WatchImpacts(fixedBody);
+        var fixedBodies = CollectionsMarshal.AsSpan(_fixedBodies);
+        for (var i = 0; i < fixedBodies.Length; i++) impacts |= WatchImpacts(fixedBodies[i]);
         if (impacts) ImpactSubsteps++;
         var start = TimesAether ? Stopwatch.GetTimestamp() : 0;
         _world.Step(PhysicsTuning.SubstepTime, ref _iterations);
         if (TimesAether) AetherTicks += Stopwatch.GetTimestamp() - start;
-        for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterSubstep();
+        for (var i = 0; i < bodies.Length; i++)
+            if (!bodies[i].ParkedThisSubstep) bodies[i].AfterSubstep();
     }
 
     /// <summary>
@@ -175,6 +229,8 @@ public sealed class PhysicsWorld
     /// <summary>The scene tells physics about bodies and colliders as they are added and destroyed.</summary>
     internal void OnComponentAdded(Component component)
     {
+        OnHierarchyChanged();
+        component.SceneObject.MarkMovesPhysics();
         switch (component)
         {
             case PhysicsBody body:
@@ -190,6 +246,7 @@ public sealed class PhysicsWorld
 
     internal void OnComponentRemoved(Component component)
     {
+        OnHierarchyChanged();
         switch (component)
         {
             case PhysicsBody body when body.InWorld:
@@ -208,6 +265,7 @@ public sealed class PhysicsWorld
     /// <summary>Activity changed somewhere in this object's subtree: bodies and colliders below it join or leave the world.</summary>
     internal void OnActiveChanged(SceneObject obj)
     {
+        _syncNeeded = true;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {

@@ -14,6 +14,7 @@ public sealed class Input
     internal static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _wentDown = new bool[KeyCount];
+    private readonly bool[] _heldBeforeFrame = new bool[KeyCount];
     private readonly List<InputEvent> _queue = new(64);
     private readonly List<InputEvent> _taken = new(64);
 
@@ -23,25 +24,22 @@ public sealed class Input
     /// <summary>The key is held at the start of this frame's step.</summary>
     internal bool GetKey(Key key) => _held[(int)key];
 
-    /// <summary>The keys held now, one bit each by <see cref="Key"/> number.</summary>
-    public int HeldKeys
+    /// <summary>
+    /// Adds the keys held to the list, in <see cref="Key"/> order: those held now, or, with
+    /// <paramref name="beforeFrame"/>, those held when this frame began, before it took its input.
+    /// </summary>
+    public void CollectHeldKeys(List<Key> into, bool beforeFrame)
     {
-        get
-        {
-            var mask = 0;
-            for (var i = 0; i < KeyCount; i++)
-                if (_held[i]) mask |= 1 << i;
-            return mask;
-        }
+        var held = beforeFrame ? _heldBeforeFrame : _held;
+        for (var i = 0; i < KeyCount; i++)
+            if (held[i]) into.Add((Key)i);
     }
 
-    /// <summary>The keys that were held when this frame began, before it took its input (bits as <see cref="HeldKeys"/>).</summary>
-    public int HeldKeysBeforeFrame { get; private set; }
-
-    /// <summary>Makes exactly these keys held (bits as <see cref="HeldKeys"/>), as if they had gone down earlier: no press.</summary>
-    public void HoldKeys(int mask)
+    /// <summary>Makes exactly these keys held, as if they had gone down earlier: no press.</summary>
+    public void HoldKeys(IReadOnlyList<Key> keys)
     {
-        for (var i = 0; i < KeyCount; i++) _held[i] = (mask & (1 << i)) != 0;
+        Array.Clear(_held);
+        for (var i = 0; i < keys.Count; i++) _held[(int)keys[i]] = true;
     }
 
     /// <summary>What this frame took from the queue, in order: keys and pointer events alike.</summary>
@@ -79,7 +77,7 @@ public sealed class Input
     internal void BeginFrame()
     {
         Array.Clear(_wentDown);
-        HeldKeysBeforeFrame = HeldKeys;
+        Array.Copy(_held, _heldBeforeFrame, KeyCount);
         _taken.Clear();
         PointerEventsRouted = 0;
         var taken = 0;

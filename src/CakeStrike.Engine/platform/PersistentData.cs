@@ -9,8 +9,9 @@ namespace CakeStrike.Engine;
 /// <see cref="IOException"/> (or <see cref="UnauthorizedAccessException"/>) for the caller to handle.
 /// Only regular files are read (a link is followed for reading); writes never follow a link and make
 /// their temporary files in the data folder, so nothing outside the folder is ever written. Once
-/// <see cref="WriteInBackground"/> is on, <see cref="SaveText"/> writes on a worker thread and every
-/// other operation first waits for the writes queued before it.
+/// <see cref="WriteInBackground"/> is on, <see cref="SaveText"/> writes on a worker thread, in order,
+/// and every other operation on a file first waits for the writes of that file queued before it
+/// (a direct <see cref="WriteText"/> for all of them).
 /// </summary>
 public class PersistentData
 {
@@ -54,20 +55,22 @@ public class PersistentData
     /// background, that happens later, on the thread that calls <see cref="ReportFailedWrites"/>.
     /// </summary>
     public void SaveText(string path, string text, Action<Exception> onFailure, Action? onSuccess = null) =>
-        InOrder(() => Write(path, Utf8.GetBytes(text)), () => WriteText(path, text), onFailure, onSuccess);
+        InOrder(path, () => Write(path, Utf8.GetBytes(text)), () => WriteText(path, text), onFailure, onSuccess);
 
     /// <summary>
-    /// Does <paramref name="work"/> on the folder after the writes queued before it: on the worker
-    /// thread when writing in the background (the folder's operations may be used inside it; a file
-    /// failure goes to <paramref name="onFailure"/> as a write's does), at once otherwise. Nothing
-    /// is done while the folder is not available.
+    /// Does <paramref name="work"/> in <paramref name="folder"/> (of the data folder) after the writes
+    /// queued before it: on the worker thread when writing in the background (the folder's operations
+    /// may be used inside it; a file failure goes to <paramref name="onFailure"/> as a write's does),
+    /// at once otherwise; an operation on a file in that folder waits for it as for a write of the
+    /// file. Nothing is done while the data folder is not available.
     /// </summary>
-    public void DoAfterWrites(Action work, Action<Exception> onFailure, Action? onSuccess = null) => InOrder(work, work, onFailure, onSuccess);
+    public void DoAfterWrites(string folder, Action work, Action<Exception> onFailure, Action? onSuccess = null) =>
+        InOrder(folder, work, work, onFailure, onSuccess);
 
     /// <summary><see cref="WriteText"/> for bytes.</summary>
     public virtual void WriteBytes(string path, byte[] bytes)
     {
-        WaitForBackgroundWrites();
+        WaitForWritesTo(path);
         Write(path, bytes);
     }
 
@@ -79,17 +82,17 @@ public class PersistentData
     /// </summary>
     public virtual void RemoveFilesExcept(string folder, string extension, IReadOnlySet<string> keep)
     {
-        WaitForBackgroundWrites();
+        WaitForWritesTo(folder);
         RemoveOthers(Resolve(folder), extension, keep);
     }
 
     // Without the worker the work is done at once (after the writes queued before it, of which there are none then).
-    private void InOrder(Action work, Action now, Action<Exception> onFailure, Action? onSuccess)
+    private void InOrder(string target, Action work, Action now, Action<Exception> onFailure, Action? onSuccess)
     {
         if (!IsAvailable) return;
         if (_background is { } background)
         {
-            background.Queue(work, onFailure, onSuccess);
+            background.Queue(FullPathOf(target), work, onFailure, onSuccess);
             return;
         }
         try
@@ -128,6 +131,15 @@ public class PersistentData
 
     /// <summary>Reports here each background write that failed or succeeded (with a report to hand) since the last call, once; cheap when none did.</summary>
     public void ReportFailedWrites() => _background?.ReportFailures();
+
+    /// <summary>How many background writes were queued so far.</summary>
+    public long WritesQueued => _background?.Queued ?? 0;
+
+    /// <summary>
+    /// Waits for the first <paramref name="count"/> background writes and reports theirs alone
+    /// (as <see cref="ReportFailedWrites"/>): the same run then reports at the same moments however fast the disk is.
+    /// </summary>
+    public void ReportWritesUpTo(long count) => _background?.ReportUpTo(count);
 
     /// <summary>Waits until every background write is on disk or has failed, and reports the failures: before the process ends.</summary>
     public void FinishWrites()
@@ -179,7 +191,7 @@ public class PersistentData
     /// </summary>
     public virtual IReadOnlyList<string> ReadLines(string path, long maxBytes = long.MaxValue)
     {
-        WaitForBackgroundWrites();
+        WaitForWritesTo(path);
         var lines = new List<string>();
         using var reader = new StringReader(BoundedFile.ReadAllText(Resolve(path), maxBytes));
         while (reader.ReadLine() is { } line) lines.Add(line);
@@ -189,7 +201,7 @@ public class PersistentData
     /// <summary>The whole regular file (a link followed for reading), refused unread when larger than <paramref name="maxBytes"/>.</summary>
     public virtual byte[] ReadBytes(string path, long maxBytes)
     {
-        WaitForBackgroundWrites();
+        WaitForWritesTo(path);
         return BoundedFile.ReadAllBytes(Resolve(path), maxBytes);
     }
 
@@ -200,7 +212,7 @@ public class PersistentData
     /// </summary>
     public virtual string? MakeFolder(string folder, string linkTag, string otherTag, DateTime utcNow, int keep)
     {
-        WaitForBackgroundWrites();
+        WaitForWritesTo(folder);
         var entry = Resolve(folder);
         var kind = RegularFile.KindOf(entry);
         string? aside = null;
@@ -213,7 +225,7 @@ public class PersistentData
     /// <summary>What stands at the path itself (a link is not followed).</summary>
     public virtual FileKind KindOf(string path)
     {
-        WaitForBackgroundWrites();
+        WaitForWritesTo(path);
         return RegularFile.KindOf(Resolve(path));
     }
 
@@ -223,14 +235,14 @@ public class PersistentData
     /// </summary>
     public virtual bool Exists(string path)
     {
-        WaitForBackgroundWrites();
+        WaitForWritesTo(path);
         var target = FinalTarget(Resolve(path));
         return File.Exists(target) || Directory.Exists(target);
     }
 
     public virtual void Delete(string path)
     {
-        WaitForBackgroundWrites();
+        WaitForWritesTo(path);
         File.Delete(Resolve(path));
     }
 
@@ -241,7 +253,7 @@ public class PersistentData
     /// </summary>
     public virtual string MoveAside(string path, string tag, DateTime utcNow, int keep)
     {
-        WaitForBackgroundWrites();
+        WaitForWritesTo(path);
         var entry = Resolve(path);
         var aside = AsideName(entry, tag, utcNow);
         var kind = RegularFile.KindOf(entry);
@@ -255,7 +267,7 @@ public class PersistentData
     /// <summary>Copies the file aside as <see cref="MoveAside"/> names it, leaving it in place. Returns where the copy is.</summary>
     public virtual string CopyAside(string path, string tag, DateTime utcNow, int keep)
     {
-        WaitForBackgroundWrites();
+        WaitForWritesTo(path);
         var entry = Resolve(path);
         var aside = AsideName(entry, tag, utcNow);
         File.WriteAllBytes(aside, BoundedFile.ReadAllBytes(entry, long.MaxValue));
@@ -287,7 +299,7 @@ public class PersistentData
     /// </summary>
     public virtual int RemoveLeftoverTemporaryFiles(string path)
     {
-        WaitForBackgroundWrites();
+        WaitForWritesTo(path);
         var target = Resolve(path);
         var folder = FolderOf(target);
         var prefix = "." + Path.GetFileName(target) + ".";
@@ -302,11 +314,19 @@ public class PersistentData
         return removed;
     }
 
-    // What was queued before an operation is done before it, as it would be without the worker.
+    // What was queued before an operation is done before it, as it would be without the worker;
+    // work done on the worker itself waits for nothing.
     private void WaitForBackgroundWrites()
     {
         if (_background is { OnWorker: false } background) background.WaitForAll();
     }
+
+    private void WaitForWritesTo(string path)
+    {
+        if (_background is { OnWorker: false } background) background.WaitForWritesTo(FullPathOf(path));
+    }
+
+    private string FullPathOf(string path) => Path.TrimEndingDirectorySeparator(Path.GetFullPath(Resolve(path)));
 
     private string Resolve(string path) => Path.Combine(FolderPath, path);
 

@@ -6,11 +6,12 @@ public sealed partial class Scene
     /// <summary>
     /// One frame, always in this order:
     /// 1. input: keys that went down; pointer presses and releases routed to the topmost button under them,
-    ///    then the buttons whose shortcut keys went down;
+    ///    then the keys' focus (moved, or pressing its button), then the buttons whose shortcut keys went down;
     /// 2. physics: fixed steps of 0.02 s from an accumulator, contact calls after each step;
     /// 3. scripts: Start for newly active scripts, then Update of every active script in creation order;
     /// 4. finished background loads complete, then timed routines whose wait is over resume;
     /// 5. animation controllers and particle effects advance, the audio backend and debug lines catch up.
+    /// Unseen, particles, look-only scripts and look-only animations are passed by.
     /// (The window host then draws: sprites by sorting order, then the screen layers.)
     /// </summary>
     public void Step(float deltaTime)
@@ -25,8 +26,7 @@ public sealed partial class Scene
 
             Input.BeginFrame();
             FrameWatcher?.FrameBegan(deltaTime, Input.FrameInput);
-            _pointer.RouteQueuedEvents();
-            PressShortcuts(Input, viewer: false);
+            TakeInput(_pointer, Focus, viewer: false);
 
             Physics.Advance(deltaTime);
 
@@ -58,13 +58,21 @@ public sealed partial class Scene
         try
         {
             ViewerInput.BeginFrame();
-            _viewerPointer.RouteQueuedEvents();
-            PressShortcuts(ViewerInput, viewer: true);
+            TakeInput(_viewerPointer, ViewerFocus, viewer: true);
         }
         finally
         {
             EndCallbacks();
         }
+    }
+
+    // The pointer's presses, then the keys' focus (moved, or pressing its button), then the shortcut keys.
+    private void TakeInput(PointerRouter pointer, KeyFocus focus, bool viewer)
+    {
+        focus.NoticePointer();
+        pointer.RouteQueuedEvents();
+        focus.HandleKeys();
+        PressShortcuts(focus, viewer);
     }
 
     /// <summary>A host frame of the scene: one step, or what its driver makes of the time.</summary>
@@ -82,7 +90,10 @@ public sealed partial class Scene
 
     private void StartNewScripts()
     {
-        // Scripts created while this runs start next frame; inactive ones keep waiting.
+        // Scripts created while this runs start next frame; inactive ones keep waiting until something
+        // that may start them happens (a script added or enabled, an activity change).
+        if (!_startsPending) return;
+        _startsPending = false;
         var count = _unstartedScripts.Count;
         var waiting = 0;
         for (var i = 0; i < count; i++)
@@ -103,10 +114,10 @@ public sealed partial class Scene
 
     private void UpdateScripts()
     {
-        for (var i = 0; i < _scripts.Count; i++)
+        for (var i = 0; i < _updatingScripts.Count; i++)
         {
-            var script = _scripts[i];
-            if (!script.HasUpdate || !script.Started || !script.IsActiveAndEnabled) continue;
+            var script = _updatingScripts[i];
+            if (!script.Started || !script.IsUpdating) continue;
             try { script.Update(); }
             catch (Exception e) { Log.Exception(e); }
         }
@@ -117,7 +128,7 @@ public sealed partial class Scene
         for (var i = 0; i < _animationControllers.Count; i++)
         {
             var controller = _animationControllers[i];
-            if (!controller.IsActiveAndEnabled) continue;
+            if ((controller.LooksOnly && !IsSeen) || !controller.IsActiveAndEnabled) continue;
             try { controller.Advance(deltaTime); }
             catch (Exception e) { Log.Exception(e); }
         }
@@ -125,6 +136,8 @@ public sealed partial class Scene
 
     private void AdvanceParticles(float deltaTime)
     {
+        // Nothing reads a particle but the drawing.
+        if (!IsSeen) return;
         for (var i = 0; i < _particleEffects.Count; i++)
         {
             // Most effects sit idle in their pools; asking that first spares the walk up the hierarchy.

@@ -35,7 +35,7 @@ public sealed partial class Scene
     }
 
     /// <summary>The scene's scripts and services find it as the running scene again (after another ran in its place).</summary>
-    public void MakeCurrent() => Current = this;
+    public void MakeCurrent() => s_current = this;
 
     /// <summary>Time passes for a scene that waits while another runs in its place: its clock goes on, nothing else moves.</summary>
     public void PassTime(float seconds) => Clock.TimeExact += seconds;

@@ -8,6 +8,8 @@ public sealed partial class Scene
     private readonly List<SceneObject> _objects = new();
     private readonly List<SceneObject> _roots = new();
     private readonly List<SceneScript> _scripts = new();
+    // The scripts the frame loop updates, in creation order: those with an Update, less the look-only ones when unseen.
+    private readonly List<SceneScript> _updatingScripts = new();
     // In creation order, as in _scripts; a script leaves once started or destroyed.
     private readonly List<SceneScript> _unstartedScripts = new();
     private readonly List<SceneScript> _pendingAwake = new();
@@ -18,12 +20,20 @@ public sealed partial class Scene
     private readonly List<Camera> _cameras = new();
     private readonly PointerRouter _pointer;
     private readonly PointerRouter _viewerPointer;
+    private readonly ShortcutButtons _shortcutButtons = new();
     private int _buildDepth;
     private int _callbackDepth;
     private bool _destroyedPending;
+    private bool _startsPending;
 
-    /// <summary>The scene the scripts run in. Static services of the game (singletons, the logger) find it here.</summary>
-    public static Scene Current { get; private set; } = null!;
+    [ThreadStatic] private static Scene? s_current;
+
+    /// <summary>
+    /// The scene the scripts run in: the last one made on this thread, which runs its frames.
+    /// Static services of the game (singletons, the logger) find it here. Per thread, so that
+    /// scenes on other threads (tests side by side) stay apart; none on a thread that made none.
+    /// </summary>
+    public static Scene Current => s_current!;
 
     public Scene(EngineContext context)
     {
@@ -35,7 +45,9 @@ public sealed partial class Scene
         ViewerInput = new Input();
         _pointer = new PointerRouter(this, Input, viewer: false);
         _viewerPointer = new PointerRouter(this, ViewerInput, viewer: true);
-        Current = this;
+        Focus = new KeyFocus(this, Input, viewer: false);
+        ViewerFocus = new KeyFocus(this, ViewerInput, viewer: true);
+        s_current = this;
     }
 
     public EngineContext Context { get; }
@@ -53,6 +65,12 @@ public sealed partial class Scene
     public PhysicsWorld Physics { get; }
     internal RoutineRunner Routines { get; }
 
+    /// <summary>Where keyboard and gamepad players stand among the buttons.</summary>
+    public KeyFocus Focus { get; }
+
+    /// <summary>Where the viewer's keys stand among the viewer's buttons while a <see cref="Driver"/> plays the scene back.</summary>
+    public KeyFocus ViewerFocus { get; }
+
     public GameRandom Random => Context.Random;
     public PlatformLog Log => Context.Log;
     public Device Device => Context.Device;
@@ -60,6 +78,9 @@ public sealed partial class Scene
     public ResourceStore Resources => Context.Resources;
     public IAudioBackend Audio => Context.Audio;
     public DebugDrawing DebugDrawing { get; } = new();
+
+    /// <summary>Someone sees the frames (see <see cref="EngineContext.IsSeen"/>); the look-only work is skipped otherwise.</summary>
+    public bool IsSeen => Context.IsSeen;
 
     /// <summary>Objects without a parent, in creation order.</summary>
     internal IReadOnlyList<SceneObject> Roots => _roots;
@@ -198,11 +219,13 @@ public sealed partial class Scene
         if (--_callbackDepth > 0 || !_destroyedPending) return;
         _destroyedPending = false;
         RemoveDestroyed(_scripts);
+        RemoveDestroyed(_updatingScripts);
         RemoveDestroyed(_spriteViews);
         RemoveDestroyed(_particleEffects);
         RemoveDestroyed(_screenLayers);
         RemoveDestroyed(_animationControllers);
         RemoveDestroyed(_cameras);
+        _shortcutButtons.RemoveDestroyed();
     }
 
     private static void RemoveDestroyed<T>(List<T> list) where T : Component
@@ -220,6 +243,8 @@ public sealed partial class Scene
             case SceneScript script:
                 _scripts.Add(script);
                 _unstartedScripts.Add(script);
+                _startsPending = true;
+                if (script.HasUpdate && (IsSeen || !script.LooksOnly)) _updatingScripts.Add(script);
                 break;
             case SpriteView view:
                 _spriteViews.Add(view);
@@ -256,14 +281,19 @@ public sealed partial class Scene
 
     internal void OnParentChanged(SceneObject obj, SceneObject? oldParent)
     {
+        Physics.OnHierarchyChanged();
         if (oldParent is null) _roots.Remove(obj);
         else if (obj.Parent is null && !obj.IsDestroyed) _roots.Add(obj);
     }
 
+    internal void OnScriptMayStart() => _startsPending = true;
+
     internal void OnActiveChanged(SceneObject obj)
     {
+        _startsPending = true;
         Physics.OnActiveChanged(obj);
         Routines.StopInactive();
+        if (!IsSeen) return;
         for (var i = 0; i < _particleEffects.Count; i++)
         {
             var effect = _particleEffects[i];

@@ -30,22 +30,67 @@ public sealed class SceneObject
     /// <summary>Kept alive when another scene is loaded (there is one scene in this game; recorded only).</summary>
     public bool SurvivesSceneLoad { get; set; }
 
-    public bool ActiveInHierarchy => ActiveSelf && !IsDestroyed && (Parent is null || Parent.ActiveInHierarchy);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var o = this; o is not null; o = o.Parent)
+                if (!o.ActiveSelf || o.IsDestroyed) return false;
+            return true;
+        }
+    }
 
     /// <summary>Bumped whenever the transform changes, so physics and drawing can notice script moves.</summary>
     internal int TransformVersion;
 
+    /// <summary>Carries a physics body or collider, or is above one: a move of it may move physics.</summary>
+    internal bool MovesPhysics { get; private set; }
+
     public Vector2 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; TransformVersion++; }
+        set
+        {
+            _localPosition = value;
+            Moved();
+        }
     }
 
     /// <summary>A negative horizontal scale mirrors the object and its children.</summary>
     public Vector2 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; TransformVersion++; }
+        set
+        {
+            _localScale = value;
+            Moved();
+        }
+    }
+
+    private void Moved()
+    {
+        TransformVersion++;
+        if (MovesPhysics) Scene.Physics.OnWatchedMove();
+    }
+
+    /// <summary>This object and every one above it now move physics.</summary>
+    internal void MarkMovesPhysics()
+    {
+        for (var o = this; o is not null && !o.MovesPhysics; o = o.Parent) o.MovesPhysics = true;
+    }
+
+    /// <summary>
+    /// Changes whenever the transform of this object or of one above it changes (versions only grow),
+    /// so that one number tells whether the world position or scale may have moved.
+    /// </summary>
+    internal int TransformStamp
+    {
+        get
+        {
+            var stamp = TransformVersion;
+            for (var p = Parent; p is not null; p = p.Parent) stamp += p.TransformVersion;
+            return stamp;
+        }
     }
 
     public Vector2 WorldScale => Parent is null ? _localScale : Parent.WorldScale * _localScale;
@@ -74,6 +119,8 @@ public sealed class SceneObject
         Parent = parent;
         parent?._children.Add(this);
         TransformVersion++;
+        // The objects above are new, and must tell physics of their moves too.
+        if (MovesPhysics) parent?.MarkMovesPhysics();
         Scene.OnParentChanged(this, oldParent);
         if (wasActive != ActiveInHierarchy) Scene.OnActiveChanged(this);
     }

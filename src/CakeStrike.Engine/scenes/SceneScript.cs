@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 
 namespace CakeStrike.Engine;
 
@@ -8,6 +9,9 @@ namespace CakeStrike.Engine;
 /// <see cref="OnContactBegin"/> when its body starts touching another, <see cref="OnAppPause"/>
 /// when the app loses or regains focus, and <see cref="OnDestroy"/> when its object is destroyed.
 /// </summary>
+// The annotation keeps every script kind's public methods when the published game is trimmed, so
+// that the look-up of Update below finds an override.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class SceneScript : Component
 {
     private static readonly ConcurrentDictionary<Type, bool> UpdatingTypes = new();
@@ -17,8 +21,34 @@ public abstract class SceneScript : Component
     /// <summary>False when the script's kind keeps the empty <see cref="Update"/>: the frame loop then passes it by.</summary>
     internal bool HasUpdate { get; }
 
-    protected SceneScript() =>
-        HasUpdate = UpdatingTypes.GetOrAdd(GetType(), static type => type.GetMethod(nameof(Update), Type.EmptyTypes)!.DeclaringType != typeof(SceneScript));
+    protected SceneScript()
+    {
+        var type = GetType();
+        if (!UpdatingTypes.TryGetValue(type, out var hasUpdate)) UpdatingTypes[type] = hasUpdate = OverridesUpdate(type);
+        HasUpdate = hasUpdate;
+    }
+
+    private static bool OverridesUpdate([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type) =>
+        type.GetMethod(nameof(Update), Type.EmptyTypes)!.DeclaringType != typeof(SceneScript);
+
+    /// <summary>The script's <see cref="Update"/> only changes how things look: an unseen scene passes it by.</summary>
+    protected internal virtual bool LooksOnly => false;
+
+    private bool _enabled = true;
+
+    public override bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            _enabled = value;
+            // A script waiting to start may start now.
+            if (value && !Started && SceneObject is not null) Scene.OnScriptMayStart();
+        }
+    }
+
+    /// <summary><see cref="Component.IsActiveAndEnabled"/> without the virtual call, for the frame loop.</summary>
+    internal bool IsUpdating => _enabled && SceneObject.ActiveInHierarchy;
 
     public virtual void Awake() { }
     public virtual void Start() { }

@@ -21,11 +21,26 @@ public sealed class Button : Widget
     /// <see cref="Scene.FindReachableButton"/>), and only the one on the highest layer when several
     /// share a key. The highest one not interactable swallows the key.
     /// </summary>
-    public Key[]? Shortcuts { get; set; }
+    public Key[]? Shortcuts
+    {
+        get => _shortcuts;
+        set
+        {
+            _shortcuts = value;
+            if (value is not null && SceneObject is not null) Scene.AddShortcutButton(this);
+        }
+    }
+
+    private Key[]? _shortcuts;
 
     public event Action? Clicked;
     public event Action? Pressed;
     public event Action? Released;
+
+    internal override void OnAttached()
+    {
+        if (_shortcuts is not null) Scene.AddShortcutButton(this);
+    }
 
     /// <summary>A whole tap from outside the frame's input (a script, the autoplayer): press, release and click.</summary>
     public void Click()

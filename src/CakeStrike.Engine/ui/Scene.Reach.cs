@@ -47,37 +47,46 @@ public sealed partial class Scene
 
     private PointerRouter RouterOf(Button button) => button.Layer is { ForViewer: true } ? _viewerPointer : _pointer;
 
-    /// <summary>Clicks, for each key that went down this frame, the button it is a shortcut of (in the game's layers or the viewer's).</summary>
-    internal void PressShortcuts(Input input, bool viewer)
+    /// <summary>
+    /// Clicks, for each key that went down this frame, the button it is a shortcut of, in the game's
+    /// layers or the viewer's (keys the focus took act on nothing else).
+    /// </summary>
+    internal void PressShortcuts(KeyFocus focus, bool viewer)
     {
         if (QuitRequested) return;
         for (var key = 0; key < Input.KeyCount; key++)
         {
-            if (!input.GetKeyDown((Key)key)) continue;
-            Button? target = null;
-            var targetOrder = int.MinValue;
-            for (var i = 0; i < _roots.Count; i++) FindShortcutTarget(_roots[i], (Key)key, viewer, ref target, ref targetOrder);
-            if (target is not { Interactable: true }) continue;
+            if (!focus.Input.GetKeyDown((Key)key) || focus.Took((Key)key)) continue;
+            if (ShortcutTarget((Key)key, viewer) is not { Interactable: true } target) continue;
+            // Frame input, heard by a watcher with the frame: no click from outside.
             try { target.Tap(); }
             catch (Exception e) { Log.Exception(e); }
         }
     }
 
-    private void FindShortcutTarget(SceneObject obj, Key key, bool viewer, ref Button? target, ref int targetOrder)
+    /// <summary>
+    /// The button the key is a shortcut of where a player (or the viewer) could press it now,
+    /// interactable or not: the one on the highest layer; on a tie, the last in hierarchy order.
+    /// </summary>
+    internal Button? ShortcutTarget(Key key, bool viewer)
     {
-        if (!obj.ActiveSelf) return;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
+        Button? target = null;
+        var targetOrder = int.MinValue;
+        for (var i = 0; i < _shortcutButtons.Count; i++)
         {
-            if (components[i] is not Button { Shortcuts: { } shortcuts } button || Array.IndexOf(shortcuts, key) < 0) continue;
+            var button = _shortcutButtons[i];
+            if (button.Shortcuts is not { } shortcuts || Array.IndexOf(shortcuts, key) < 0) continue;
             if (button.Layer is not { TakesInput: true } layer || layer.ForViewer != viewer || layer.SortOrder < targetOrder || !button.IsShown) continue;
+            if (layer.SortOrder == targetOrder && !ShortcutButtons.ComesAfter(button, target!, _roots)) continue;
             if (!TryFindPressPoint(button, out _)) continue;
             target = button;
             targetOrder = layer.SortOrder;
         }
-        var children = obj.Children;
-        for (var i = 0; i < children.Count; i++) FindShortcutTarget(children[i], key, viewer, ref target, ref targetOrder);
+        return target;
     }
+
+    /// <summary>A button was given shortcut keys: from now on keys look at it.</summary>
+    internal void AddShortcutButton(Button button) => _shortcutButtons.Add(button);
 
     private static readonly Vector2[] PressGrid =
     [

@@ -12,6 +12,12 @@ public sealed class ScreenLayer : Component
     /// <summary>Layers with a higher order draw on top and take taps first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>False for a screen whose keys belong to play, not to its buttons: the focus of <see cref="KeyFocus"/> never stands there.</summary>
+    public bool FocusByKeys { get; set; } = true;
+
+    /// <summary>Left and Right are the screen's own (it turns its pages with them): they move no key focus there.</summary>
+    public bool BrowsesWithLeftAndRight { get; set; }
+
     /// <summary>Set by animation states that move the layer in or out of view, or by hand.</summary>
     internal LayerPresence Presence { get; set; }
 

@@ -6,12 +6,15 @@ namespace CakeStrike.Game;
 /// <summary>
 /// Plays the game from what is on screen: the cake on the ground, the cakes above it with their
 /// tools and items, and the side the chef stands on. It presses the arrow keys and the menu's
-/// buttons like a player, after a reaction time and no faster than its rate, and never draws
-/// from the game's random numbers. It logs one line per game and a total when the run ends.
+/// buttons like a player, at its rate of strikes a second as long as the chef keeps up, and never
+/// draws from the game's random numbers. It logs one line per game and a total when the run ends.
 /// </summary>
 public sealed class AutoPlayer : IScenePlayer
 {
-    /// <summary>How long a person takes to see a new cake on the ground and tap.</summary>
+    /// <summary>
+    /// How long a person takes to see a game's first cake land and tap. After that each next cake is
+    /// seen coming down the pile, and the player keeps to the rate.
+    /// </summary>
     public const float HumanReactionSeconds = 0.2f;
 
     /// <summary>How long a person looks at the game-over panel (or the menu) before pressing on.</summary>
@@ -31,12 +34,14 @@ public sealed class AutoPlayer : IScenePlayer
     private readonly int? _gamesToPlay;
     private GameManagerScript? _controller;
     private SceneObject? _chefImage;
+    private OptionsScript? _options;
     private double _readySince = double.NaN;
     private double _lastStrike = double.NegativeInfinity;
     private double _screenSince = double.NaN;
     private GameManagerScript.GameStateEnum _screen;
     private long _totalScore;
     private int _strikes;
+    private double _gameStartedAt;
 
     /// <param name="strikesPerSecond">Infinity: a strike whenever the chef is ready, with no reaction time.</param>
     /// <param name="gamesToPlay">The player asks the game to quit once it has played this many; none plays on.</param>
@@ -52,6 +57,9 @@ public sealed class AutoPlayer : IScenePlayer
     }
 
     public int Games { get; private set; }
+
+    /// <summary>The last game played, once one has ended.</summary>
+    internal AutoplayGame? LastGame { get; private set; }
     public int BestScore { get; private set; }
     public double MeanScore => Games == 0 ? 0 : (double)_totalScore / Games;
 
@@ -70,6 +78,7 @@ public sealed class AutoPlayer : IScenePlayer
         {
             _screen = state;
             _screenSince = now;
+            if (state == GameManagerScript.GameStateEnum.PlayGame) _gameStartedAt = now;
         }
         switch (state)
         {
@@ -98,6 +107,7 @@ public sealed class AutoPlayer : IScenePlayer
         if (controller is null || controller.GameState == GameManagerScript.GameStateEnum.Start) return false;
         _controller = controller;
         _chefImage = scene.Find("ChefImage");
+        _options = scene.FindScript<OptionsScript>();
         EventManagerScript.StartListening(EventManagerScript.EVENT__GAME_OVER, _onGameOver);
         return true;
     }
@@ -117,10 +127,14 @@ public sealed class AutoPlayer : IScenePlayer
             return;
         }
         if (double.IsNaN(_readySince)) _readySince = now;
-        if (now - _readySince < _reaction || now - _lastStrike < _strikeInterval) return;
+        var reaction = controller.TotalCakesHit == 0 ? _reaction : 0;
+        if (now - _readySince < reaction || now - _lastStrike < _strikeInterval) return;
         _strikes++;
         var lookAhead = _strikes % StrikesBetweenSlips != 0;
-        scene.Input.QueueKeyPress(ChooseRight(controller, ground, lookAhead) ? Key.Right : Key.Left);
+        var action = ChooseRight(controller, ground, lookAhead) ? GameAction.StrikeRight : GameAction.StrikeLeft;
+        // The player's own strike keys: rebound, the arrows may strike no more.
+        var keys = _options?.Settings.Keys ?? KeyBindings.Defaults;
+        if (keys.FirstOf(action) is { } key) scene.Input.QueueKeyPress(key);
         _lastStrike = now;
         _readySince = double.NaN;
     }
@@ -168,6 +182,8 @@ public sealed class AutoPlayer : IScenePlayer
         _totalScore += score;
         if (score > BestScore) BestScore = score;
         var reason = arg.AsEnum<Constants.GameOverReasonsEnum>();
+        LastGame = new AutoplayGame(GameDataScript.Instance!.workingMode, score, _controller!.TotalCakesHit,
+            Scene.Current.Clock.TimeExact - _gameStartedAt, reason);
         Debug.Log(string.Create(CultureInfo.InvariantCulture,
             $"Autoplay game {Games}: score {score}, strikes {_controller!.TotalCakesHit}, {reason}"));
     }

@@ -4,7 +4,8 @@ namespace CakeStrike.Game;
 
 /// <summary>
 /// The sound effects, as overlapping one-shots on the main camera's channel while sound is on,
-/// and the working mode's music on the "BackgroundMusic" channel while music is on.
+/// and the working mode's music on the "BackgroundMusic" channel while music is on; both as loud
+/// as the game sets them times the player's volumes.
 /// </summary>
 internal class AudioManager : Singleton<AudioManager>
 {
@@ -23,6 +24,11 @@ internal class AudioManager : Singleton<AudioManager>
     public const float CAKE_HIT_PITCH_SPREAD = 0.05f;
 
     private readonly CosmeticRandom mPitchRandom = new();
+
+    // The player's volumes as shares of the levels the game sets, and the music's level last set.
+    private float mMusicShare = 1f;
+    private float mEffectsShare = 1f;
+    private float? mMusicLevel;
 
     public void LoadSounds()
     {
@@ -54,7 +60,7 @@ internal class AudioManager : Singleton<AudioManager>
         var data = GameDataScript.Instance;
         if (data is null || !data.soundEnabled || soundsAudioSource is null || clip is null) return;
         var pitch = pitchSpread > 0f ? mPitchRandom.Range(-pitchSpread, pitchSpread) : 0f;
-        soundsAudioSource.PlayOneShot(clip, 1f, pitch);
+        soundsAudioSource.PlayOneShot(clip, mEffectsShare, pitch);
     }
 
     public void SetBackgroundMusicType() => SceneObject.StartRoutine(LoadMusicInBackground());
@@ -85,6 +91,16 @@ internal class AudioManager : Singleton<AudioManager>
 
     public void SetBackgroundMusicVolume(float volume)
     {
-        if (musicAudioSource is not null) musicAudioSource.Volume = volume;
+        mMusicLevel = volume;
+        if (musicAudioSource is not null) musicAudioSource.Volume = volume * mMusicShare;
+    }
+
+    /// <summary>The player's volumes, which multiply every level the game sets; the music's changes at once.</summary>
+    public void SetVolumeShares(float music, float effects)
+    {
+        mEffectsShare = effects;
+        if (music == mMusicShare) return;
+        mMusicShare = music;
+        if (mMusicLevel is { } level) SetBackgroundMusicVolume(level);
     }
 }

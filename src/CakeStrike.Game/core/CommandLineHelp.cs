@@ -15,14 +15,20 @@ public static class CommandLineHelp
     private const string Controls = """
         Controls:
           mouse or touch     tap the left or right half of the screen to strike; tap the buttons
-          Left, Right, A, D  strike from that side; Left and Right browse the chefs in the shop
-          Enter, Space       the shown screen's main button: Play, Play again, Resume, OK, Select, No
+          Left, Right, A, D  strike from that side; Left and Right browse the chefs in the shop and
+                             the pages of the trophy room
+          Enter, Space       the shown screen's main button: Play, Play again, Resume, OK, Select, No;
+                             once the arrows or Tab have moved the ring, the button in the ring
+          Up, Down, Tab      move the ring between a screen's buttons (Shift+Tab back; Left and
+                             Right too, outside a game, the shop and the trophy room)
           P                  pause and resume a game
           Escape             back: pause or resume a game, leave the shop or the game-over screen,
                              ask before quitting in the menu
           F11, Alt+Enter     switch between the window and fullscreen
           gamepad            D-pad left and right or the shoulder buttons strike, the D-pad browses
-                             the shop; A is Enter, B is Escape, Start is P
+                             the shop and the trophy room, and moves the ring; A is Enter, B is
+                             Escape, Start is P
+          The keys that strike, pause and go back are the player's to choose: Settings, Options.
         """;
 
     /// <summary>The whole --help text.</summary>
@@ -34,7 +40,7 @@ public static class CommandLineHelp
             + "Files (in the --data-dir folder instead, when one is given):\n"
             + $"  save file          {Path.Combine(folder, AppConfigurationScript.LocalStorageFileName)}\n"
             + $"  log                {Path.Combine(folder, EngineSetup.LogFileName)}\n"
-            + $"  desktop settings   {Path.Combine(folder, DesktopSettingsFile)} (window or fullscreen)\n\n"
+            + $"  desktop settings   {Path.Combine(folder, DesktopSettingsFile)} (the window, volumes, keys and looks)\n\n"
             + "Languages for --language, in any letter case: "
             + (languages.Count > 0 ? string.Join(", ", languages) : "none found (the language file is missing)") + "\n";
     }

@@ -7,6 +7,8 @@ internal class Constants
     {
         HitOnHead = 0,
         TimeOver = 1,
+        // The player ended the run from the pause dialog.
+        Ended = 2,
     }
 
     public static readonly string LEADERBOARD_BEST_SCORE__ID = GPlay.leaderboard_best_score;

@@ -17,7 +17,8 @@ internal class Debug : SceneScript
     public bool showModuleName = true;
     public bool showFunctionName = true;
 
-    private static Debug? s_Instance;
+    // Per thread, as the scene it is found in.
+    [ThreadStatic] private static Debug? s_Instance;
 
     public override void Awake() => s_Instance = this;
 

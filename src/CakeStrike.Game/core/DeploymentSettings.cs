@@ -25,6 +25,7 @@ internal sealed class DeploymentSettings
         "leaderboard_best_score",
     ];
 
+    private static readonly object LoadLock = new();
     private static DeploymentSettings? _current;
     private readonly Dictionary<string, string> _serviceIds;
 
@@ -36,7 +37,14 @@ internal sealed class DeploymentSettings
         Problems = problems;
     }
 
-    public static DeploymentSettings Current => _current ??= Load();
+    /// <summary>The settings of this process, read on first use; scenes on other threads may ask at the same moment.</summary>
+    public static DeploymentSettings Current
+    {
+        get
+        {
+            lock (LoadLock) return _current ??= Load();
+        }
+    }
 
     /// <summary>The pass phrase, or "" when none is usable.</summary>
     public string SavePassPhrase { get; }

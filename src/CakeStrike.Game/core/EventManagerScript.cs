@@ -50,7 +50,8 @@ internal class EventManagerScript : SceneScript
 
     public Dictionary<string, FloatEvent>? eventDictionary;
 
-    private static EventManagerScript? eventManager;
+    // Per thread, as the scene it is found in.
+    [ThreadStatic] private static EventManagerScript? eventManager;
 
     /// <summary>The bus of the running scene, or none (with an error) when the scene has no active one.</summary>
     public static EventManagerScript? instance

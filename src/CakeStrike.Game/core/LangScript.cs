@@ -15,8 +15,9 @@ internal static class LangScript
     /// <summary>Larger language files are refused unread; the real one is a few kilobytes.</summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
 
-    private static Dictionary<string, string>? Strings;
-    private static string currentLanguage = AppConfigurationScript.DefaultLanguage;
+    // Per thread, as the scene whose screens show them (see Scene.Current).
+    [ThreadStatic] private static Dictionary<string, string>? Strings;
+    [ThreadStatic] private static string? currentLanguage;
 
     public static void setLanguage(string language) => SetLanguageFromText(Scene.Current.Resources.LoadText(LanguageFile, MaxFileBytes), language);
 
@@ -50,7 +51,7 @@ internal static class LangScript
         }
     }
 
-    public static string getLanguage() => currentLanguage;
+    public static string getLanguage() => currentLanguage ?? AppConfigurationScript.DefaultLanguage;
 
     public static string getString(string name)
     {

@@ -5,13 +5,15 @@ namespace CakeStrike.Game;
 /// <summary>
 /// Gives a scene script type one reachable instance, found in the running scene or made on first
 /// use. An instance from an earlier scene, or one whose object is destroyed, counts as gone.
+/// The fields are kept per thread, as <see cref="Scene.Current"/> is: a thread runs one scene at a
+/// time, and scenes on other threads (tests side by side) neither see nor wait for its instance.
 /// </summary>
 public abstract class Singleton<T> : SceneScript where T : Singleton<T>, new()
 {
-    private static T? _instance;
-    private static readonly object _lock = new();
-    private static bool applicationIsQuitting;
-    private static readonly List<T> Found = new();
+    [ThreadStatic] private static T? _instance;
+    [ThreadStatic] private static object? _lock;
+    [ThreadStatic] private static bool applicationIsQuitting;
+    [ThreadStatic] private static List<T>? Found;
 
     public static T? Instance
     {
@@ -23,11 +25,10 @@ public abstract class Singleton<T> : SceneScript where T : Singleton<T>, new()
                 return null;
             }
             // Once found, the instance is read without the lock for as long as it is the live one.
-            var instance = Volatile.Read(ref _instance);
-            if (IsLive(instance)) return instance;
-            lock (_lock)
+            if (IsLive(_instance)) return _instance;
+            lock (_lock ??= new object())
             {
-                if (!IsLive(_instance)) Volatile.Write(ref _instance, FindOrCreate());
+                if (!IsLive(_instance)) _instance = FindOrCreate();
                 return _instance;
             }
         }
@@ -39,6 +40,7 @@ public abstract class Singleton<T> : SceneScript where T : Singleton<T>, new()
     private static T FindOrCreate()
     {
         var scene = Scene.Current;
+        Found ??= new List<T>();
         Found.Clear();
         scene.FindScripts(Found);
         var found = Found.Count > 0 ? Found[0] : null;

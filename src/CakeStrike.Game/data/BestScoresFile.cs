@@ -5,30 +5,33 @@ namespace CakeStrike.Game;
 
 /// <summary>
 /// The best-scores board in a file of its own beside the save, as JSON:
-/// {"version": 1, "Kids": [{"score": 12, "chef": 0, "date": "2026-12-23"}, ...], "Adults": [...]},
-/// read and written by the rules of <see cref="BoardFileRules"/>.
+/// {"version": 1, "Kids": [{"score": 12, "chef": 0, "date": "2026-12-23"}, ...], "Adults": [...]}.
+/// Read as the save is: size-capped, regular files only. Every game that can be read is kept; a file
+/// with anything that could not be read is set aside as "best_scores.json.unreadable-UTCTIME" before
+/// the board is next written, and one that may not be read is left as it is and never written. The
+/// file is replaced in one step, so a write cut off half-way leaves the previous board whole.
 /// </summary>
 internal static class BestScoresFile
 {
     public const string FileName = "best_scores.json";
 
-    private static readonly BoardFileRules Rules = new(FileName, "Best scores", SavedFile.BestScores);
+    private static readonly FileBesideTheSave OnDisk = new(FileName, SavedFile.BestScores, "Best scores", "the board", "best scores file", "best-scores");
 
     public static BestScoresBoard Load()
     {
         var board = new BestScoresBoard();
-        board.FileState = Rules.Load(text => Read(text, board), board.Clear);
+        board.FileState = OnDisk.Load(text => Read(text, board), board.Clear);
         return board;
     }
 
-    public static void Save(BestScoresBoard board) => board.FileState = Rules.Save(board.FileState, () => Write(board));
+    public static void Save(BestScoresBoard board) => board.FileState = OnDisk.Save(Write(board), board.FileState);
 
     /// <summary>
     /// Fills the board with every game of the text that can be read and returns what could not be (empty
     /// when all could); <see cref="JsonException"/> or <see cref="InvalidDataException"/> when nothing can be.
     /// </summary>
     public static List<string> Read(string text, BestScoresBoard board) =>
-        BoardFileRules.Read(text, (mode, item, problems) =>
+        BoardDocument.Read(text, (mode, item, problems) =>
         {
             if (TryReadEntry(item, out var entry, problems)) board.Add(mode, entry);
         });
@@ -41,7 +44,7 @@ internal static class BestScoresFile
             if (item.ValueKind == JsonValueKind.Object
                 && JsonFields.TryGetInt(item, "score", out var points, problems) && points > 0
                 && JsonFields.TryGetInt(item, "chef", out var index, problems) && index >= 0 && index < AppConfigurationScript.NUM_OF_CHEFS
-                && BoardFileRules.TryReadDay(item, "date", out var day, problems))
+                && BoardDocument.TryReadDay(item, "date", out var day, problems))
             {
                 entry = new BestScoresBoard.Entry(points, index, day);
                 return true;
@@ -57,6 +60,6 @@ internal static class BestScoresFile
     }
 
     public static string Write(BestScoresBoard board) =>
-        BoardFileRules.Write(board.Of, static (text, e) => text.Append(CultureInfo.InvariantCulture,
-            $"{{\"score\": {e.Score}, \"chef\": {e.Chef}, \"date\": \"{e.Date.ToString(BoardFileRules.DayFormat, CultureInfo.InvariantCulture)}\"}}"));
+        BoardDocument.Write(board.Of, static (text, e) => text.Append(CultureInfo.InvariantCulture,
+            $"{{\"score\": {e.Score}, \"chef\": {e.Chef}, \"date\": \"{e.Date.ToString(BoardDocument.DayFormat, CultureInfo.InvariantCulture)}\"}}"));
 }

@@ -1,33 +1,32 @@
-using System.Text.Json;
 using CakeStrike.Engine;
 
 namespace CakeStrike.Game;
 
 /// <summary>
-/// The desktop's own choices, kept in a small file beside the save ("desktop.json") and not in the
-/// save document: whether the game runs fullscreen. Read and written as every file beside the save:
-/// a missing or damaged file means a window (a damaged one is set aside before the next write), and
-/// one that may not be read is never written.
+/// The desktop's own choices (<see cref="DesktopSettings"/>), kept in a small file beside the save
+/// ("desktop.json") and not in the save document. Read and written as every file beside the save:
+/// a missing file gives the defaults; a damaged or foreign one gives the defaults and one warning
+/// and is set aside before the next write; one that may not be read is never written.
 /// </summary>
-public sealed class DesktopSettingsFile(PersistentData data, PlatformLog log, Func<DateTime> utcNow)
+internal sealed class DesktopSettingsFile(PersistentData data, PlatformLog log, Func<DateTime> utcNow)
 {
     public const string FileName = CommandLineHelp.DesktopSettingsFile;
 
-    /// <summary>A real one is some twenty bytes.</summary>
+    /// <summary>A real one is well under a kilobyte.</summary>
     public const long MaxFileBytes = 64 * 1024;
 
     private SaveFileState _state = SaveFileState.Missing;
 
-    public bool ReadFullscreen()
+    public DesktopSettings Read()
     {
         try
         {
-            if (!data.Exists(FileName)) return false;
-            var fullscreen = Parse(string.Join("\n", data.ReadLines(FileName, MaxFileBytes)));
+            if (!data.Exists(FileName)) return DesktopSettings.Defaults;
+            var settings = DesktopSettingsText.Parse(string.Join("\n", data.ReadLines(FileName, MaxFileBytes)));
             _state = SaveFileState.Read;
-            return fullscreen;
+            return settings;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidDataException)
         {
             _state = e switch
             {
@@ -35,37 +34,12 @@ public sealed class DesktopSettingsFile(PersistentData data, PlatformLog log, Fu
                 SpecialFileException => SaveFileState.Missing,
                 _ => SaveFileState.Unreadable,
             };
-            log.Warning($"Desktop settings could not be read, the game opens in a window ({e.Message})");
-            return false;
+            log.Warning($"Desktop settings could not be read, the defaults are used ({e.Message})");
+            return DesktopSettings.Defaults;
         }
     }
 
-    /// <summary>The "fullscreen" flag of the text (false when it has none); <see cref="InvalidDataException"/> or <see cref="JsonException"/> when it is damaged.</summary>
-    public static bool Parse(string text)
-    {
-        using var document = JsonDocument.Parse(text);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("not an object");
-        var problems = new List<string>();
-        try
-        {
-            var found = JsonFields.TryGet(root, "fullscreen", out var value, problems);
-            if (problems.Count > 0) throw new InvalidDataException(problems[0]);
-            if (!found) return false;
-            return value.ValueKind switch
-            {
-                JsonValueKind.True => true,
-                JsonValueKind.False => false,
-                _ => throw new InvalidDataException("\"fullscreen\" is neither true nor false"),
-            };
-        }
-        catch (InvalidOperationException e)
-        {
-            throw new InvalidDataException(e.Message, e);
-        }
-    }
-
-    public void WriteFullscreen(bool fullscreen)
+    public void Write(DesktopSettings settings)
     {
         if (!data.IsAvailable || _state == SaveFileState.Forbidden) return;
         if (_state == SaveFileState.Unreadable)
@@ -88,7 +62,7 @@ public sealed class DesktopSettingsFile(PersistentData data, PlatformLog log, Fu
             _state = SaveFileState.Forbidden;
             return;
         }
-        data.SaveText(FileName, fullscreen ? "{\"fullscreen\":true}\n" : "{\"fullscreen\":false}\n", SaveFailed);
+        data.SaveText(FileName, DesktopSettingsText.Write(settings), SaveFailed);
     }
 
     private void SaveFailed(Exception e) => log.Warning($"Desktop settings could not be saved ({e.Message})");

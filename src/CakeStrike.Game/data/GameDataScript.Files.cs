@@ -2,14 +2,15 @@ using CakeStrike.Engine;
 
 namespace CakeStrike.Game;
 
-// The files beside the save: the best-scores board, the way a finished game's results reach their
-// files, and what the menu tells the player about saving.
+// The files beside the save: the best-scores board, the daily board, the trophies, the way a finished game's results
+// reach their files, and what the menu tells the player about saving.
 public partial class GameDataScript
 {
     private BestScoresBoard? mBestScores;
     private DailyBoard? mDailyScores;
     private bool mProgressSaveFailed;
     private bool mBestScoresSaveFailed;
+    private bool mTrophiesSaveFailed;
     private bool mDailyScoresSaveFailed;
 
     /// <summary>The best-scores board, read from its file at first use.</summary>
@@ -33,11 +34,15 @@ public partial class GameDataScript
     /// <summary>
     /// The one way a finished game's results reach the files, each through the data folder's writer
     /// and so in this order: the save (the lasting fields, already updated by the game), the board,
-    /// the daily board for a daily game, and the game's recording, kept as the last game's and
-    /// under the name of each board entry it made; recordings no board names any more go.
+    /// the daily board for a daily game, the achievements it earned with the statistics it adds to,
+    /// then the game's recording, kept as the last game's and under the name of each board entry it
+    /// made; recordings no board names any more go.
     /// </summary>
     internal void SaveFinishedGame(in FinishedGame game)
     {
+        var trophies = Trophies;
+        trophies.Statistics.Add(game);
+        trophies.EarnWhatTheDataShows(this, DateOnly.FromDateTime(game.EndedUtc));
         SaveData();
         var board = BestScores;
         var names = new List<string>(3) { ReplayFiles.LastGame };
@@ -58,6 +63,7 @@ public partial class GameDataScript
                 names.Add(ReplayFiles.NameOf(game.Mode, daily.Of(game.Mode), LastPlaceOf(daily.Of(game.Mode), entry)));
             }
         }
+        TrophiesFile.Save(trophies);
         if (game.Recording is { } recording) ReplayFiles.Save(recording, names, ReplayFiles.Kept(board, DailyScores));
     }
 
@@ -77,7 +83,7 @@ public partial class GameDataScript
             var data = Scene.Data;
             if (data.HeldByAnotherCopy) return SaveNotice.OtherCopy;
             if (!data.IsAvailable) return SaveNotice.NoFolder;
-            return mProgressSaveFailed || mBestScoresSaveFailed || mDailyScoresSaveFailed ? SaveNotice.Failed : SaveNotice.None;
+            return mProgressSaveFailed || mBestScoresSaveFailed || mTrophiesSaveFailed || mDailyScoresSaveFailed ? SaveNotice.Failed : SaveNotice.None;
         }
     }
 
@@ -86,8 +92,12 @@ public partial class GameDataScript
     {
         // Found, not made: a write of a scene without the player data tells nobody.
         if (Engine.Scene.Current?.FindScript<GameDataScript>() is not { } data) return;
-        if (file == SavedFile.Progress) data.mProgressSaveFailed = failed;
-        else if (file == SavedFile.DailyScores) data.mDailyScoresSaveFailed = failed;
-        else data.mBestScoresSaveFailed = failed;
+        switch (file)
+        {
+            case SavedFile.Progress: data.mProgressSaveFailed = failed; break;
+            case SavedFile.BestScores: data.mBestScoresSaveFailed = failed; break;
+            case SavedFile.DailyScores: data.mDailyScoresSaveFailed = failed; break;
+            default: data.mTrophiesSaveFailed = failed; break;
+        }
     }
 }

@@ -62,6 +62,7 @@ public partial class GameDataScript
         var board = new BestScoresBoard();
         board.Add(WorkingModeEnum.Adults, new BestScoresBoard.Entry(1, 0, DateOnly.FromDateTime(DateTime.UtcNow)));
         BestScoresFile.Write(board);
+        TrophiesFile.Write(new TrophyCase());
         ReplayFiles.PrepareWriting();
         try
         {
@@ -93,6 +94,12 @@ public partial class GameDataScript
     }
 
     public void LoadData()
+    {
+        LoadSaveFile();
+        EarnWhatTheSaveShows();
+    }
+
+    private void LoadSaveFile()
     {
         Debug.Log("Loading data");
         LocalStorage.RemoveLeftovers();

@@ -47,7 +47,7 @@ internal static class ReplayFiles
     public static HashSet<string> Kept(BestScoresBoard board, DailyBoard daily)
     {
         var keep = new HashSet<string>(StringComparer.Ordinal) { LastGame };
-        foreach (var (_, mode) in BoardFileRules.Modes)
+        foreach (var (_, mode) in BoardDocument.Modes)
         {
             var entries = board.Of(mode);
             for (var i = 0; i < entries.Count; i++) keep.Add(NameOf(mode, entries, i));
@@ -69,7 +69,7 @@ internal static class ReplayFiles
         var data = Scene.Current.Data;
         var utcNow = Scene.Current.Device.UtcNow;
         var warnings = new List<string>();
-        data.DoAfterWrites(() => Write(data, utcNow, recording, names, keep, warnings), e =>
+        data.DoAfterWrites(Folder, () => Write(data, utcNow, recording, names, keep, warnings), e =>
         {
             Report(warnings);
             Debug.LogError("Error saving the game's recording (" + e.Message + ")");

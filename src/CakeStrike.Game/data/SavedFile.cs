@@ -5,5 +5,6 @@ internal enum SavedFile
 {
     Progress,
     BestScores,
+    Trophies,
     DailyScores,
 }

@@ -5,8 +5,8 @@ namespace CakeStrike.Game;
 
 /// <summary>
 /// The feel of the play field: shakes, crumbs, flour, squashes, spins, the hit-stop and a tidy
-/// field after a game. It only watches the game (its events and state) and changes how things are
-/// drawn, never what happens.
+/// field after a game, calmer with reduced motion, and the tools' clear look. It only watches the
+/// game (its events and state) and changes how things are drawn, never what happens.
 /// </summary>
 internal sealed class FieldFeelScript : SceneScript
 {
@@ -32,6 +32,11 @@ internal sealed class FieldFeelScript : SceneScript
     private readonly Sprite?[] _crumbSprites = new Sprite?[AppConfigurationScript.NUM_OF_CAKES];
     private GameManagerScript.GameStateEnum _lastState;
     private float? _tidyAge;
+    private OptionsScript? _options;
+    private DangerLook _danger = null!;
+    private readonly FlashGuard _flashes = new();
+
+    private DesktopSettings Settings => _options?.Settings ?? DesktopSettings.Defaults;
 
     public override void Start()
     {
@@ -42,14 +47,18 @@ internal sealed class FieldFeelScript : SceneScript
         var chef = Scene.Find("ChefImage")!;
         _chefView = chef.GetComponent<SpriteView>()!;
         _chef = new ChefLook(chef, FindInChildren<SpriteView>(FieldFeelBuilder.HitFlash)!,
-            FindInChildren<SpriteView>(FieldFeelBuilder.StandInChef)!, _random);
+            FindInChildren<SpriteView>(FieldFeelBuilder.StandInChef)!, chef.FindChild(FieldFeelBuilder.KnockOutFlash)!.GetComponent<SpriteView>()!,
+            _random);
         _crumbs = new BurstPool(Effects(FieldFeelBuilder.Crumbs));
         _puffs = new BurstPool(Effects(FieldFeelBuilder.Puffs));
         for (var i = 0; i < _crumbSprites.Length; i++) _crumbSprites[i] = Scene.Resources.LoadSprite(FieldFeelBuilder.CrumbPicture + i);
         _lastState = _controller.GameState;
+        _options = Scene.FindScript<OptionsScript>();
+        _danger = new DangerLook(Scene, FindTools());
 
         EventManagerScript.StartListening(EventManagerScript.EVENT__CHEF_MAKE_ACTION, OnChefMakeAction);
         EventManagerScript.StartListening(EventManagerScript.EVENT__GAME_OVER, OnGameOver);
+        EventManagerScript.StartListening(EventManagerScript.EVENT__RESET_CHEF, OnResetChef);
     }
 
     private CakeLook[] FindCakes()
@@ -58,6 +67,14 @@ internal sealed class FieldFeelScript : SceneScript
         foreach (var obj in Scene.Objects)
             if (!obj.IsDestroyed && obj.GetComponent<CakeScript>() is not null) cakes.Add(new CakeLook(obj));
         return cakes.ToArray();
+    }
+
+    private SpriteView[] FindTools()
+    {
+        var tools = new List<SpriteView>();
+        foreach (var obj in Scene.Objects)
+            if (!obj.IsDestroyed && obj.GetComponent<CakeScript>() is not null && obj.FindChild("Tool")?.GetComponent<SpriteView>() is { } tool) tools.Add(tool);
+        return tools.ToArray();
     }
 
     private ParticleEffect[] Effects(string name)
@@ -70,15 +87,18 @@ internal sealed class FieldFeelScript : SceneScript
     public override void Update()
     {
         var deltaTime = Time.DeltaTime;
+        var calm = Settings.ReducedMotion;
         FollowState();
-        _pile.Advance(deltaTime, _tidyAge, GameDataScript.Instance!.chefIsLeftPosition);
+        _pile.Advance(deltaTime, _tidyAge, GameDataScript.Instance!.chefIsLeftPosition, calm);
         if (_pile.Struck is { } struck) OnStrike(struck);
         if (_pile.LandedCake is not null && _tidyAge is null) OnLanding();
 
         _hitStop.Advance(deltaTime, _camera, _chefView);
+        if (_hitStop.Began) _chef.KnockOut();
         if (_hitStop.Released) _shake.Kick(KnockOutShake, KnockOutShakeSeconds);
         _shake.Advance(deltaTime, _camera);
         _chef.Advance(deltaTime, _tidyAge, GameDataScript.Instance!.currentChefIndex, Scene);
+        _danger.Advance(Settings.HighContrast);
         if (_tidyAge is { } age) _tidyAge = age + deltaTime;
     }
 
@@ -105,9 +125,10 @@ internal sealed class FieldFeelScript : SceneScript
         // Crumbs spray up and a little back toward the chef, away from the flight.
         var up = MathF.PI / 2f;
         var middle = up + direction * CrumbTilt;
-        _crumbs.Play(_pile.StrikePoint, middle - CrumbSpread, middle + CrumbSpread, _crumbSprites[struck.Script.cakeData.cakeIndex]);
-        _chef.Flash(_pile.StrikePoint);
-        _shake.Kick(StrikeShake, StrikeShakeSeconds);
+        var calm = Settings.ReducedMotion;
+        _crumbs.Play(_pile.StrikePoint, middle - CrumbSpread, middle + CrumbSpread, _crumbSprites[struck.Script.cakeData.cakeIndex], calm);
+        if (Settings.Flashes && _flashes.Admit(ChefLook.FlashScreenShare, Time.TimeExact)) _chef.Flash(_pile.StrikePoint);
+        if (!calm) _shake.Kick(StrikeShake, StrikeShakeSeconds);
     }
 
     private void OnLanding()
@@ -117,16 +138,19 @@ internal sealed class FieldFeelScript : SceneScript
         var left = _pile.LandingPoint - new Vector2(halfWidth, 0f);
         var right = _pile.LandingPoint + new Vector2(halfWidth, 0f);
         // Flour blows out sideways along the surface the cake came down on.
-        _puffs.Play(left, SideAngle - PuffSpread, SideAngle + PuffSpread * 0.15f);
-        _puffs.Play(right, -PuffSpread * 0.15f, PuffSpread);
+        var calm = Settings.ReducedMotion;
+        _puffs.Play(left, SideAngle - PuffSpread, SideAngle + PuffSpread * 0.15f, calm: calm);
+        _puffs.Play(right, -PuffSpread * 0.15f, PuffSpread, calm: calm);
     }
 
     private void OnChefMakeAction(EventArg arg) => _chef.Swing();
+
+    private void OnResetChef(EventArg arg) => _chef.StandUp();
 
     private void OnGameOver(EventArg arg)
     {
         if (arg.Kind != EventArg.KindEnum.Enum || arg.AsEnum<Constants.GameOverReasonsEnum>() != Constants.GameOverReasonsEnum.HitOnHead) return;
         _shake.Stop();
-        _hitStop.Begin(_chefView);
+        if (!Settings.ReducedMotion) _hitStop.Begin(_chefView);
     }
 }

@@ -17,6 +17,9 @@ internal sealed class HitStop
     private float _waited = float.PositiveInfinity;
     private float _left;
 
+    /// <summary>True in the frame the hold begins: the chef's first knock-out picture is the one held.</summary>
+    public bool Began { get; private set; }
+
     /// <summary>True in the frame the hold ends.</summary>
     public bool Released { get; private set; }
 
@@ -29,6 +32,7 @@ internal sealed class HitStop
     public void Advance(float deltaTime, Camera camera, SpriteView chef)
     {
         Released = false;
+        Began = false;
         if (_waited <= LongestWait)
         {
             _waited += deltaTime;
@@ -36,6 +40,7 @@ internal sealed class HitStop
             _waited = float.PositiveInfinity;
             _left = Seconds;
             camera.PictureHeld = true;
+            Began = true;
             return;
         }
         if (!camera.PictureHeld) return;

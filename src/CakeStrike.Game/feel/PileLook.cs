@@ -33,13 +33,14 @@ internal sealed class PileLook(CakeLook[] cakes, CosmeticRandom random)
 
     /// <param name="fadeAge">Seconds since the old pile began to fade, or none while it stays.</param>
     /// <param name="flightToRight">Which way a cake struck this frame flies.</param>
-    public void Advance(float deltaTime, float? fadeAge, bool flightToRight)
+    /// <param name="calm">Reduced motion: a struck cake flies without turning, the old pile fades where it stands.</param>
+    public void Advance(float deltaTime, float? fadeAge, bool flightToRight, bool calm = false)
     {
         Struck = null;
         LandedCake = null;
         FindLine();
-        for (var i = 0; i < cakes.Length; i++) Fly(cakes[i], deltaTime, flightToRight);
-        RestAndLand(deltaTime, fadeAge);
+        for (var i = 0; i < cakes.Length; i++) Fly(cakes[i], deltaTime, flightToRight, calm);
+        RestAndLand(deltaTime, fadeAge, calm);
     }
 
     /// <summary>Every cake drawn where it is again.</summary>
@@ -70,14 +71,16 @@ internal sealed class PileLook(CakeLook[] cakes, CosmeticRandom random)
         }
     }
 
-    private void Fly(CakeLook cake, float deltaTime, bool flightToRight)
+    private void Fly(CakeLook cake, float deltaTime, bool flightToRight, bool calm)
     {
         var flying = cake.Script.cakeData.isFlying;
         if (flying && !cake.WasFlying)
         {
             var direction = flightToRight ? 1f : -1f;
             cake.FlightAge = 0f;
-            cake.Spin = direction * random.Range(7f, 11f);
+            // Drawn either way, so that the looks' random numbers run the same with reduced motion or without.
+            var spin = direction * random.Range(7f, 11f);
+            cake.Spin = calm ? 0f : spin;
             cake.LandedAge = float.PositiveInfinity;
             cake.Pose.Clear();
             Struck = cake;
@@ -97,7 +100,7 @@ internal sealed class PileLook(CakeLook[] cakes, CosmeticRandom random)
         cake.WasFlying = flying;
     }
 
-    private void RestAndLand(float deltaTime, float? fadeAge)
+    private void RestAndLand(float deltaTime, float? fadeAge, bool calm)
     {
         var surface = PlayFieldBuilder.GroundLine;
         for (var i = 0; i < _lineCount; i++)
@@ -125,17 +128,18 @@ internal sealed class PileLook(CakeLook[] cakes, CosmeticRandom random)
             var squash = LandingSquash.At(cake.LandedAge);
             pose.Pivot = new Vector2(0f, -cake.BottomGap);
             pose.Scale = new Vector2(1f + squash * SquashWiden, 1f - squash);
-            if (fadeAge is { } age) Fade(pose, age - FadeStagger * (_lineCount - 1 - i));
+            if (fadeAge is { } age) Fade(pose, age - FadeStagger * (_lineCount - 1 - i), calm);
         }
         for (var i = 0; i < cakes.Length; i++)
             if (!cakes[i].InLine) cakes[i].WasAboveRest = true;
     }
 
     // The top cake goes first; each one sinks a little and fades out.
-    private static void Fade(DrawnPose pose, float age)
+    private static void Fade(DrawnPose pose, float age, bool calm)
     {
         var share = Math.Clamp(age / FadeSeconds, 0f, 1f);
         pose.Alpha = 1f - share;
+        if (calm) return;
         pose.Offset = new Vector2(0f, -FadeDrop * share * share);
         pose.Scale *= 1f - 0.12f * share;
     }

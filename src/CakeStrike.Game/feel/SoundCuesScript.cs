@@ -4,7 +4,7 @@ namespace CakeStrike.Game;
 
 /// <summary>
 /// The sounds of a game's turning points, heard through the effects like every other sound: a
-/// level-up chime when the level rises during play, and at the end, once the hit or the buzzer has
+/// level-up chime when the level rises during play (Adults mode), and at the end, once the hit or the buzzer has
 /// rung out and the game-over panel is on its way, a fanfare for a new best score or else the
 /// game-over jingle.
 /// </summary>
@@ -48,11 +48,14 @@ internal sealed class SoundCuesScript : SceneScript
         mPendingJingle = null;
     }
 
-    // A new game sets the level back to 1, which is no rise; a cake scored after the end is not heard either.
+    // A new game sets the level back to 1, which is no rise; a cake scored after the end is not heard
+    // either. Kids mode has no levels to speak of.
     private void OnLevelUpdate(EventArg arg)
     {
-        var level = GameDataScript.Instance!.currentGameLevel;
-        if (level > mLevelHeard && level > 1 && mGameManager.GameState == GameManagerScript.GameStateEnum.PlayGame)
+        var data = GameDataScript.Instance!;
+        var level = data.currentGameLevel;
+        if (level > mLevelHeard && level > 1 && mGameManager.GameState == GameManagerScript.GameStateEnum.PlayGame
+            && data.workingMode == GameDataScript.WorkingModeEnum.Adults)
             AudioManager.Instance!.PlayEffect(mLevelUpSound);
         mLevelHeard = level;
     }
@@ -64,7 +67,12 @@ internal sealed class SoundCuesScript : SceneScript
     {
         var reason = arg.AsEnum<Constants.GameOverReasonsEnum>();
         var audio = AudioManager.Instance!;
-        var endSound = reason == Constants.GameOverReasonsEnum.HitOnHead ? audio.sound__hitOnHead : audio.sound__buzzer;
+        var endSound = reason switch
+        {
+            Constants.GameOverReasonsEnum.HitOnHead => audio.sound__hitOnHead,
+            Constants.GameOverReasonsEnum.TimeOver => audio.sound__buzzer,
+            _ => null,
+        };
         var newBest = GameDataScript.Instance!.currentGameScore > mBestScoreBeforeGame;
         mPendingJingle = newBest ? mNewBestFanfare : mGameOverJingle;
         mJingleTime = Time.TimeExact + Math.Max(GameOverCanvasScript.PanelDelay(reason), endSound?.Duration ?? 0f);

@@ -21,6 +21,9 @@ public sealed partial class GameManagerScript
 
     private void WatchFrames() => Scene.FrameWatcher ??= mRecorder;
 
+    // A game played again reads its presses through the bindings it was played with, whatever they are now.
+    private KeyBindings Keys => mReplay?.Start.Keys ?? mOptions?.Settings.Keys ?? KeyBindings.Defaults;
+
     public void OnUIDailyGameButtonPressed()
     {
         mNextGameIsDaily = true;
@@ -75,7 +78,7 @@ public sealed partial class GameManagerScript
         ChooseLine();
         if (mReplay is null)
         {
-            mRecorder.Begin(Scene, freeCakeObjects);
+            mRecorder.Begin(Scene, freeCakeObjects, Keys);
             return;
         }
         if (!mReplay.Start.RestoreAtLine(Scene, freeCakeObjects)) ReplayFailure = "it is damaged: its start cannot be put back";
@@ -85,6 +88,8 @@ public sealed partial class GameManagerScript
     {
         var data = GameDataScript.Instance!;
         var result = new GameRecording.Result(data.currentGameScore, mTotalCakesHit, reason);
+        var tally = Scene.FindScript<PlayTallyScript>()?.Take() ?? default;
+        // A game played again changes no file: not the save, the boards, the trophies nor the recordings.
         if (mReplay is not null)
         {
             ReplayResult = result;
@@ -92,7 +97,7 @@ public sealed partial class GameManagerScript
         }
         var recording = mRecorder.Finish(data.workingMode, data.currentChefIndex, mLineDraws.Day, result);
         data.SaveFinishedGame(new FinishedGame(data.workingMode, data.currentGameScore, data.currentGameLevel, data.currentChefIndex, mTotalCakesHit,
-            reason, Scene.Device.UtcNow)
+            reason, Scene.Device.UtcNow, tally)
         { Recording = recording, DailyDay = mLineDraws.Day });
     }
 }

@@ -167,7 +167,10 @@ public sealed partial class GameManagerScript
 
     public void OnUIBestScoresOkPressed() => ChangeStateAndClick(GameStateEnum.MainMenu);
 
-    public void OnUIPauseButtonPressed() => ChangeStateAndClick(GameStateEnum.PauseGame);
+    public void OnUIPauseButtonPressed()
+    {
+        if (TryPause()) AudioManager.Instance!.playClickSound();
+    }
 
     public void OnUILeftButtonPressed() => OnUIButtonPressedHelper(false);
 
@@ -176,6 +179,14 @@ public sealed partial class GameManagerScript
     public void OnUIMiddleButtonPressed() => OnUIButtonPressedHelper(!GameDataScript.Instance!.chefIsLeftPosition);
 
     public void OnUIResumeGameButtonPressed() => ChangeStateAndClick(GameStateEnum.PlayGame);
+
+    /// <summary>The pause dialog's End game: the run ends as a game over does, kept, counted and saved.</summary>
+    public void OnUIEndGameButtonPressed()
+    {
+        if (mGameState != GameStateEnum.PauseGame) return;
+        FinishGame(Constants.GameOverReasonsEnum.Ended);
+        AudioManager.Instance!.playClickSound();
+    }
 
     public void OnUIGameOverOkButtonPressed() => ChangeStateAndClick(GameStateEnum.MainMenu);
 

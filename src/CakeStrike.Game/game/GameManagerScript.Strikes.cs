@@ -86,10 +86,15 @@ public sealed partial class GameManagerScript
             Debug.LogError("Wrong state, can not end game that is not running");
             return;
         }
+        FinishGame(gameOverReason);
+    }
 
+    // A game that ends, by the rules or from the pause dialog, is kept and counted the same way.
+    private void FinishGame(Constants.GameOverReasonsEnum gameOverReason)
+    {
         var audio = AudioManager.Instance!;
         if (gameOverReason == Constants.GameOverReasonsEnum.TimeOver) audio.playBuzzer();
-        else audio.playHitOnHead();
+        else if (gameOverReason == Constants.GameOverReasonsEnum.HitOnHead) audio.playHitOnHead();
 
         var data = GameDataScript.Instance!;
         if (data.workingMode == GameDataScript.WorkingModeEnum.Adults)
@@ -106,5 +111,25 @@ public sealed partial class GameManagerScript
 
         SetGameState(GameStateEnum.GameOver);
         EventManagerScript.TriggerEvent(EventManagerScript.EVENT__GAME_OVER, gameOverReason);
+    }
+
+    /// <summary>
+    /// True while a tool cake falls onto the chef's side: nothing the player does can keep it off
+    /// him, so the knock-out is settled before it lands.
+    /// </summary>
+    public bool KnockOutIsComing
+    {
+        get
+        {
+            if (mGameState != GameStateEnum.PlayGame || mCakeOnGround is not null) return false;
+            // The line is listed in the order its cakes were sent: the first one not struck away lands next.
+            foreach (var cake in usedCakeObjects)
+            {
+                var record = cake.GetComponent<CakeScript>()!.cakeData;
+                if (record.isFlying) continue;
+                return record.isToolVisible && !ChefStandsAwayFromTool(record);
+            }
+            return false;
+        }
     }
 }

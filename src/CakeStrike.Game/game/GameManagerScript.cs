@@ -55,12 +55,16 @@ public sealed partial class GameManagerScript : SceneScript
     private readonly object listLock = new();
     private int mCurrentCakeOrderInLayer = 3;
     private float mLastTimeWeGotClockItemCounter;
-    public static Sprite?[] cakeSprites = new Sprite?[AppConfigurationScript.NUM_OF_CAKES];
-    public static Sprite?[] toolSprites = new Sprite?[AppConfigurationScript.NUM_OF_TOOLS];
+    // Per thread, as the scene they were loaded from (see Scene.Current); empty until start-up.
+    [ThreadStatic] private static Sprite?[]? s_cakeSprites;
+    [ThreadStatic] private static Sprite?[]? s_toolSprites;
     private float mSettingsButtonDownTime;
 
     // The routine that fills the line; a new game stops the one of the game before.
     private TimedRoutine? mStartGameRoutine;
+
+    // Which keys strike, pause and go back.
+    private OptionsScript? mOptions;
 
     public GameStateEnum GameState => mGameState;
     internal GameStateEnum PreviousGameState => mPreviousGameState;
@@ -68,6 +72,18 @@ public sealed partial class GameManagerScript : SceneScript
     public bool ChefIsInAction => mChefIsInAction;
     public int TotalCakesHit => mTotalCakesHit;
     internal int TotalOfCakesAdded => mTotalOfCakesAdded;
+
+    public static Sprite?[] cakeSprites
+    {
+        get => s_cakeSprites ??= new Sprite?[AppConfigurationScript.NUM_OF_CAKES];
+        set => s_cakeSprites = value;
+    }
+
+    public static Sprite?[] toolSprites
+    {
+        get => s_toolSprites ??= new Sprite?[AppConfigurationScript.NUM_OF_TOOLS];
+        set => s_toolSprites = value;
+    }
 
     public override void Awake()
     {
@@ -89,6 +105,7 @@ public sealed partial class GameManagerScript : SceneScript
 
     public override void Start()
     {
+        mOptions = Scene.FindScript<OptionsScript>();
         FindScreens();
         freeCakeObjects = new List<SceneObject>(AppConfigurationScript.NUM_OF_CAKES_OBJECTS);
         usedCakeObjects = new List<SceneObject>(AppConfigurationScript.NUM_OF_CAKES_OBJECTS);
@@ -152,16 +169,25 @@ public sealed partial class GameManagerScript : SceneScript
             mLastTimeWeGotClockItemCounter = MathF.Max(0f, mLastTimeWeGotClockItemCounter - Time.DeltaTime);
 
         var input = Scene.Input;
-        if (GameControls.StrikeLeft(input)) OnUIButtonPressedHelper(false);
-        if (GameControls.StrikeRight(input)) OnUIButtonPressedHelper(true);
-        if (GameControls.Back(input)) OnBackKey();
+        var keys = Keys;
+        if (keys.WentDown(input, GameAction.StrikeLeft)) OnUIButtonPressedHelper(false);
+        if (keys.WentDown(input, GameAction.StrikeRight)) OnUIButtonPressedHelper(true);
+        if (keys.WentDown(input, GameAction.Back)) OnBackKey();
         // The pause key acts as the back key does in a game, and nowhere else.
-        if (GameControls.PauseOrResume(input) && mGameState is GameStateEnum.PlayGame or GameStateEnum.PauseGame) OnBackKey();
+        if (keys.WentDown(input, GameAction.Pause) && mGameState is GameStateEnum.PlayGame or GameStateEnum.PauseGame) OnBackKey();
     }
 
     public override void OnAppPause(bool paused)
     {
-        if (paused && mGameState == GameStateEnum.PlayGame) SetGameState(GameStateEnum.PauseGame);
+        if (paused && mGameState == GameStateEnum.PlayGame) TryPause();
+    }
+
+    // A pause must not come between a knock-out and its landing: the game ends as it would unpaused.
+    private bool TryPause()
+    {
+        if (KnockOutIsComing) return false;
+        SetGameState(GameStateEnum.PauseGame);
+        return true;
     }
 
     private void OnBackKey()
@@ -172,7 +198,7 @@ public sealed partial class GameManagerScript : SceneScript
                 SetGameState(GameStateEnum.AskBeforeQuit);
                 break;
             case GameStateEnum.PlayGame:
-                SetGameState(GameStateEnum.PauseGame);
+                TryPause();
                 break;
             case GameStateEnum.PauseGame:
                 SetGameState(GameStateEnum.PlayGame);

@@ -14,8 +14,8 @@ internal static class GameStateTable
             or State.ShowMessage or State.DailyScoresScreen,
         // Pause button, back key, app pause; the end of the game.
         State.PlayGame => to is State.PauseGame or State.GameOver,
-        // Resume button, back key.
-        State.PauseGame => to == State.PlayGame,
+        // Resume button, back key; End game.
+        State.PauseGame => to is State.PlayGame or State.GameOver,
         // OK button, back key; Play again.
         State.GameOver => to is State.MainMenu or State.PlayGame,
         // Back to the previous state, which is always the menu: select, back key, question buttons, settings OK and home,

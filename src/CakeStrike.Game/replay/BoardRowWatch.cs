@@ -58,7 +58,8 @@ internal sealed class BoardRowWatch
         mWatchingName = name;
         board.Visit(() =>
         {
-            var context = EngineSetup.CreateWatchingContext(board.Data.FolderPath, board.Device, board.Resources, board.Audio);
+            var context = EngineSetup.CreateWatchingContext(board.Data.FolderPath, board.Device, board.Resources, board.Audio, board.Context.Options,
+                board.IsSeen);
             mWatching = ReplayWatch.Open(context, recording, music: false, reportFailure: null);
             return mWatching.Scene;
         });

@@ -24,13 +24,13 @@ internal sealed class GameRecorder : IFrameWatcher
     private bool mRecording;
 
     /// <summary>Begins a game's recording; called once the line's cakes are back in the pool, before the first is sent.</summary>
-    public void Begin(Scene scene, List<SceneObject> freeCakes)
+    public void Begin(Scene scene, List<SceneObject> freeCakes, KeyBindings keys)
     {
         mFrames.Clear();
         mRecords = 0;
         mLastLengthBits = 0;
         mLastTicks = 0;
-        mStart.Take(scene, freeCakes);
+        mStart.Take(scene, freeCakes, keys);
         mRecording = true;
         // A game begun by a press inside a frame still sees the rest of that frame's input.
         if (mStart.BeganInFrame) WriteFrame(scene.Clock.DeltaTime, scene.Input.FrameInput, scene.Input.PointerEventsRouted);
@@ -97,7 +97,7 @@ internal sealed class GameRecorder : IFrameWatcher
         {
             var pointer = RecordTag.IsPointer(e.Kind);
             if (pointer && pointers++ < pointersToSkip) continue;
-            mFrames.WriteByte(RecordTag.Event(e.Kind, e.Key));
+            mFrames.WriteVarUInt(RecordTag.Event(e.Kind, e.Key));
             if (!pointer) continue;
             mFrames.WriteSingle(e.Point.X);
             mFrames.WriteSingle(e.Point.Y);

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
+using CakeStrike.Engine;
 
 namespace CakeStrike.Game;
 
@@ -12,7 +13,7 @@ namespace CakeStrike.Game;
 internal sealed class GameRecording(string gameVersion, GameDataScript.WorkingModeEnum mode, int chef, DateOnly? dailyDay, GameStart start,
     byte[] frames, int records, GameRecording.Result end)
 {
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
 
     /// <summary>Larger files are refused unread: a five-minute game takes a few kilobytes.</summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
@@ -118,11 +119,72 @@ internal sealed class GameRecording(string gameVersion, GameDataScript.WorkingMo
         }
         foreach (var cake in start.FreeCakes) sink.WriteByte((byte)cake);
         sink.WriteSingle(start.StepPhase);
-        sink.WriteInt32(start.HeldKeys);
+        WriteKeys(sink, start.HeldKeys);
+        WriteKeys(sink, start.Keys.KeySlots);
+        WriteKeys(sink, start.Keys.PadSlots);
+        sink.WriteByte(start.Focus.RingShown ? (byte)1 : (byte)0);
+        WriteName(sink, start.Focus.Focused);
+        WriteName(sink, start.Focus.HeldByKey);
+        var rect = start.Focus.LastFocusedRect;
+        sink.WriteSingle(rect.X);
+        sink.WriteSingle(rect.Y);
+        sink.WriteSingle(rect.Width);
+        sink.WriteSingle(rect.Height);
         sink.WriteInt32(start.StarPoints.Points);
         sink.WriteSingle(start.StarPoints.Counter);
         sink.WriteSingle(start.StarPoints.Interval);
         sink.WriteByte(start.BeganInFrame ? (byte)1 : (byte)0);
+    }
+
+    // No more keys than the game has can be held at once.
+    private const int KeyCountLimit = 256;
+
+    // A count, then each key's number plus one (none is 0).
+    private static void WriteKeys(ByteSink sink, IReadOnlyList<Key?> keys)
+    {
+        sink.WriteVarUInt((uint)keys.Count);
+        foreach (var key in keys) sink.WriteVarUInt(key is { } k ? (uint)k + 1 : 0);
+    }
+
+    private static void WriteKeys(ByteSink sink, List<Key> keys)
+    {
+        sink.WriteVarUInt((uint)keys.Count);
+        foreach (var key in keys) sink.WriteVarUInt((uint)key + 1);
+    }
+
+    private static Key?[] ReadKeys(ref ByteSource source, int most)
+    {
+        var count = source.ReadVarUInt();
+        if (count > most) throw Damaged("it holds more keys than the game has");
+        var keys = new Key?[count];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var number = source.ReadVarUInt();
+            if (number == 0) continue;
+            var key = (Key)(int)Math.Min(number - 1, int.MaxValue);
+            if (!Enum.IsDefined(key)) throw Damaged("a key is none the game knows");
+            keys[i] = key;
+        }
+        return keys;
+    }
+
+    // A button's name as UTF-8 after its length; none is 0xFF.
+    private static void WriteName(ByteSink sink, string? name)
+    {
+        var bytes = name is null ? null : Encoding.UTF8.GetBytes(name);
+        if (bytes is null || bytes.Length >= byte.MaxValue)
+        {
+            sink.WriteByte(byte.MaxValue);
+            return;
+        }
+        sink.WriteByte((byte)bytes.Length);
+        sink.WriteBytes(bytes);
+    }
+
+    private static string? ReadName(ref ByteSource source)
+    {
+        var length = source.ReadByte();
+        return length == byte.MaxValue ? null : Encoding.UTF8.GetString(source.Take(length));
     }
 
     private static GameStart ReadStart(ref ByteSource source)
@@ -132,7 +194,19 @@ internal sealed class GameRecording(string gameVersion, GameDataScript.WorkingMo
         for (var i = 0; i < start.Critters.Length; i++) start.Critters[i] = new BackgroundAnimationsScript.CritterTimer(source.ReadByte(), source.ReadSingle());
         for (var i = 0; i < start.FreeCakes.Length; i++) start.FreeCakes[i] = source.ReadByte();
         start.StepPhase = source.ReadSingle();
-        start.HeldKeys = source.ReadInt32();
+        var held = ReadKeys(ref source, KeyCountLimit);
+        if (held.Contains(null)) throw Damaged("a key held is none the game knows");
+        foreach (var key in held) start.HeldKeys.Add(key!.Value);
+        var keys = ReadKeys(ref source, KeyBindings.Actions.Length * KeyBindings.Slots);
+        var pads = ReadKeys(ref source, KeyBindings.Actions.Length * KeyBindings.Slots);
+        if (keys.Length != KeyBindings.Actions.Length * KeyBindings.Slots || pads.Length != keys.Length || KeyBindings.Problem(keys, pads) is not null)
+            throw Damaged("its keys are bound as the game cannot bind them");
+        start.Keys = new KeyBindings(keys, pads);
+        var ringShown = source.ReadByte() != 0;
+        var focused = ReadName(ref source);
+        var heldByKey = ReadName(ref source);
+        start.Focus = new KeyFocus.State(ringShown, focused, heldByKey,
+            new LayoutRect(source.ReadSingle(), source.ReadSingle(), source.ReadSingle(), source.ReadSingle()));
         start.StarPoints = new GameCanvasScript.StarPointsLeft(source.ReadInt32(), source.ReadSingle(), source.ReadSingle());
         start.BeganInFrame = source.ReadByte() != 0;
         return start;

@@ -5,8 +5,9 @@ namespace CakeStrike.Game;
 /// <summary>
 /// Everything a game's course depends on that is there before its first cake: the game's random
 /// numbers and where the critters on the wall (who draw from them too) stand, where the physics
-/// stands between two fixed steps, the order of the free cakes, the keys held, star points of the
-/// game before still being counted, and whether the game began inside a frame or between two.
+/// stands between two fixed steps, the order of the free cakes, the keys held and what they are
+/// bound to, where the keys' focus stands among the buttons, star points of the game before still
+/// being counted, and whether the game began inside a frame or between two.
 /// </summary>
 internal sealed class GameStart
 {
@@ -14,27 +15,33 @@ internal sealed class GameStart
     public readonly BackgroundAnimationsScript.CritterTimer[] Critters = new BackgroundAnimationsScript.CritterTimer[BackgroundAnimationsScript.Critters];
     public readonly int[] FreeCakes = new int[AppConfigurationScript.NUM_OF_CAKES_OBJECTS];
     public float StepPhase;
-    public int HeldKeys;
+    public readonly List<Key> HeldKeys = new(8);
+    public KeyBindings Keys = KeyBindings.Defaults;
+    public KeyFocus.State Focus;
     public GameCanvasScript.StarPointsLeft StarPoints;
     public bool BeganInFrame;
 
     public GameStart Copy()
     {
-        var copy = new GameStart { StepPhase = StepPhase, HeldKeys = HeldKeys, StarPoints = StarPoints, BeganInFrame = BeganInFrame };
+        var copy = new GameStart { StepPhase = StepPhase, Keys = Keys, Focus = Focus, StarPoints = StarPoints, BeganInFrame = BeganInFrame };
+        copy.HeldKeys.AddRange(HeldKeys);
         Random.CopyTo(copy.Random, 0);
         Critters.CopyTo(copy.Critters, 0);
         FreeCakes.CopyTo(copy.FreeCakes, 0);
         return copy;
     }
 
-    /// <summary>Takes it all from the scene, once the line's cakes are back in the pool.</summary>
-    public void Take(Scene scene, List<SceneObject> freeCakes)
+    /// <summary>Takes it all from the scene, once the line's cakes are back in the pool; <paramref name="keys"/> are the bindings the game plays with.</summary>
+    public void Take(Scene scene, List<SceneObject> freeCakes, KeyBindings keys)
     {
         scene.Random.SaveState(Random);
         scene.FindScript<BackgroundAnimationsScript>()?.TakeTimers(Critters);
         StepPhase = scene.Physics.StepPhase;
         BeganInFrame = scene.InFrame;
-        HeldKeys = BeganInFrame ? scene.Input.HeldKeysBeforeFrame : scene.Input.HeldKeys;
+        HeldKeys.Clear();
+        scene.Input.CollectHeldKeys(HeldKeys, beforeFrame: BeganInFrame);
+        Keys = keys;
+        Focus = scene.Focus.Take();
         StarPoints = scene.FindScript<GameCanvasScript>()?.StarPointsToCount ?? default;
         for (var i = 0; i < FreeCakes.Length; i++) FreeCakes[i] = i < freeCakes.Count ? CakeIndexOf(freeCakes[i]) : -1;
     }
@@ -48,6 +55,7 @@ internal sealed class GameStart
         if (scene.FindScript<BackgroundAnimationsScript>() is not { } critters || !critters.RestoreTimers(Critters)) return false;
         scene.Physics.StepPhase = StepPhase;
         scene.Input.HoldKeys(HeldKeys);
+        if (!scene.Focus.Restore(Focus)) return false;
         if (scene.FindScript<GameCanvasScript>() is { } display) display.StarPointsToCount = StarPoints;
         return true;
     }

@@ -7,8 +7,8 @@ namespace CakeStrike.Game;
 /// carries flags: a length of its own (else the one before), given either as a whole number of
 /// 100 ns ticks (what a window's clock gives, in fewer bytes) or as the float's own bits, and
 /// input taken (else none).
-/// An input event is one byte, its kind in the top three bits and its key below, and a pointer's
-/// point after it.
+/// An input event is a variable-length number, its key's number times four plus its kind (one
+/// byte for the first 32 keys), and a pointer's point after it.
 /// </summary>
 internal static class RecordTag
 {
@@ -36,15 +36,15 @@ internal static class RecordTag
 
     public static bool IsFrame(byte tag) => tag < Click;
 
-    public static byte Event(InputEventKind kind, Key key) => (byte)(((int)kind << 5) | (int)key);
+    public static uint Event(InputEventKind kind, Key key) => ((uint)key << 2) | (uint)kind;
 
     public static bool IsPointer(InputEventKind kind) => kind is InputEventKind.PointerDown or InputEventKind.PointerUp;
 
-    /// <summary>The event's kind and key, or false when the byte names none.</summary>
-    public static bool TryReadEvent(byte value, out InputEventKind kind, out Key key)
+    /// <summary>The event's kind and key, or false when the number names none.</summary>
+    public static bool TryReadEvent(uint value, out InputEventKind kind, out Key key)
     {
-        kind = (InputEventKind)(value >> 5);
-        key = (Key)(value & 0x1F);
-        return Enum.IsDefined(kind) && Enum.IsDefined(key);
+        kind = (InputEventKind)(value & 3);
+        key = value >> 2 <= int.MaxValue ? (Key)(int)(value >> 2) : (Key)(-1);
+        return Enum.IsDefined(key) && (!IsPointer(kind) || key == default);
     }
 }

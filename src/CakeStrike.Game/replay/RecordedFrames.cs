@@ -60,7 +60,7 @@ internal sealed class RecordedFrames(GameRecording recording)
 
     private static InputEvent ReadEvent(ref ByteSource source)
     {
-        if (!RecordTag.TryReadEvent(source.ReadByte(), out var kind, out var key)) throw new InvalidDataException("it is damaged: an input cannot be read");
+        if (!RecordTag.TryReadEvent(source.ReadVarUInt(), out var kind, out var key)) throw new InvalidDataException("it is damaged: an input cannot be read");
         if (!RecordTag.IsPointer(kind)) return new InputEvent(kind, key, default);
         return new InputEvent(kind, default, new Vector2(source.ReadSingle(), source.ReadSingle()));
     }

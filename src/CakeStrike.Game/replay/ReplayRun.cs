@@ -18,7 +18,7 @@ public static class ReplayRun
         }
         var scene = BuildScene(EngineSetup.CreateWatchingContext(options, EngineSetup.CreateDevice(options),
             new ResourceStore(EngineSetup.DefaultResourceRoot, new PlatformLog(writeToStdout: false, logFilePath: null), backgroundLoads: false),
-            new RecordingAudioBackend(keepRecords: false)));
+            new RecordingAudioBackend(keepRecords: false), seen: false));
         var playback = ReplayPlayback.Start(scene, recording!);
         playback.PlayToTheEnd();
         return Report(options.ReplayFile!, playback, output, errors);
@@ -36,7 +36,7 @@ public static class ReplayRun
         return 1;
     }
 
-    /// <summary>The game's own scene, on services that write nothing (<see cref="EngineSetup.CreateWatchingContext(string, Device, ResourceStore, IAudioBackend)"/>), to play a recording again in.</summary>
+    /// <summary>The game's own scene, on services that write nothing (<see cref="EngineSetup.CreateWatchingContext(string, Device, ResourceStore, IAudioBackend, EngineOptions?, bool)"/>), to play a recording again in.</summary>
     internal static Scene BuildScene(EngineContext context)
     {
         var scene = new Scene(context);

@@ -64,7 +64,7 @@ public sealed class ReplayWatch : IFrameDriver
             errors.WriteLine(problem);
             return null;
         }
-        return Open(EngineSetup.CreateWatchingContext(options, device, resources, audio), recording!, music: true, reportFailure: null);
+        return Open(EngineSetup.CreateWatchingContext(options, device, resources, audio, seen: true), recording!, music: true, reportFailure: null);
     }
 
     /// <summary>The run's last line and exit code: the rest of a recording left early is played at once, to know how it ends.</summary>

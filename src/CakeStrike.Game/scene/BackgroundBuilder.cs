@@ -28,7 +28,7 @@ internal static class BackgroundBuilder
         var closed = scene.Resources.LoadSprite("Field/mousebox_closed");
         var open = scene.Resources.LoadSprite("Field/mousebox_open");
         box.AddComponent<SpriteView>().Sprite = closed;
-        var animator = box.AddComponent<AnimationController>();
+        var animator = box.AddComponent(new AnimationController { LooksOnly = true });
         foreach (var clip in MouseBoxClips.Create(closed, open)) animator.AddState(clip);
     }
 
@@ -38,7 +38,7 @@ internal static class BackgroundBuilder
         var frames = new Sprite?[3];
         for (int i = 0; i < frames.Length; i++) frames[i] = scene.Resources.LoadSprite("Field/sitting_mouse_" + i);
         mouse.AddComponent<SpriteView>().Sprite = frames[0];
-        var animator = mouse.AddComponent<AnimationController>();
+        var animator = mouse.AddComponent(new AnimationController { LooksOnly = true });
         foreach (var clip in SittingMouseClips.Create(frames)) animator.AddState(clip);
     }
 
@@ -57,7 +57,7 @@ internal static class BackgroundBuilder
         bodyView.Sprite = scene.Resources.LoadSprite("Field/spider");
         bodyView.SortingOrder = CritterSortingOrder + 1;
 
-        var animator = spider.AddComponent<AnimationController>();
+        var animator = spider.AddComponent(new AnimationController { LooksOnly = true });
         foreach (var clip in SpiderClips.Create()) animator.AddState(clip);
     }
 

@@ -3,8 +3,8 @@ using CakeStrike.Engine;
 namespace CakeStrike.Game;
 
 /// <summary>
-/// The best-scores dialog over the menu: a tab for each working mode, ten lines of rank, score,
-/// chef and day, a line for an empty board, and OK.
+/// The best-scores dialog over the menu, the first page of the trophy room: a tab for each working
+/// mode, ten lines of rank, score, chef and day, a line for an empty board, and OK under every page.
 /// </summary>
 internal static class BestScoresCanvasBuilder
 {
@@ -16,13 +16,15 @@ internal static class BestScoresCanvasBuilder
         var script = new BestScoresCanvasScript();
         var layer = ScreenWidgets.DialogLayer(scene, "BestScoresCanvas", 55, script);
         ScreenWidgets.Backdrop(scene, layer);
-        var card = ScreenWidgets.Card(scene, layer, 960, 1400);
-        ScreenWidgets.Label(scene, card, "TitleText", 0, -590, 720, 96, TextStyle.OnPanel, "BEST_SCORES_TITLE");
+        var (room, card) = TrophyRoomBuilder.Build(scene, layer);
+        TrophyRoomBuilder.Title(scene, card, "TitleText", "BEST_SCORES_TITLE");
 
         ScreenWidgets.LongButton(scene, card, "BestScoresAdultsTab", "UI/button_long", -185, -460, 340, "SETTINGS_ADULTS")
             .Clicked += () => script.ShowMode(GameDataScript.WorkingModeEnum.Adults);
         ScreenWidgets.LongButton(scene, card, "BestScoresKidsTab", "UI/button_long", 185, -460, 340, "SETTINGS_KIDS")
             .Clicked += () => script.ShowMode(GameDataScript.WorkingModeEnum.Kids);
+        // "Erwachsene" takes more room than a caption of the usual size has on these narrower buttons.
+        foreach (var tab in (string[])["BestScoresAdultsTabCaption", "BestScoresKidsTabCaption"]) card.FindChild(tab)!.GetComponent<TextLabel>()!.Size = 50;
 
         for (var i = 0; i < BestScoresBoard.Places; i++)
         {
@@ -34,7 +36,7 @@ internal static class BestScoresCanvasBuilder
         }
         ScreenWidgets.Label(scene, card, "BestScoresEmptyText", 0, 0, 720, 56, TextStyle.OnPanel, "BEST_SCORES_EMPTY", height: 150);
 
-        ScreenWidgets.LongButton(scene, card, "BestScoresOkButton", "UI/button_long_green", 0, 560, 480, "GENERAL_OK")
+        ScreenWidgets.LongButton(scene, room, "BestScoresOkButton", "UI/button_long_green", 0, 560, 480, "GENERAL_OK")
             .Clicked += () => link.Controller?.OnUIBestScoresOkPressed();
     }
 

@@ -8,9 +8,10 @@ internal static class BestScoresWatchBuilder
     public static void Build(Scene scene)
     {
         var layer = scene.Find("BestScoresCanvas")!;
-        var card = layer.FindChild("Dialog")!;
+        // The line under the rows goes with the board's page of the trophy room.
+        var page = layer.FindChild("BestScoresPage")!;
         var rows = new ImageWidget[BestScoresBoard.Places];
         for (var i = 0; i < rows.Length; i++) rows[i] = layer.FindChild(BestScoresCanvasScript.RowName(i))!.GetComponent<ImageWidget>()!;
-        layer.AddComponent(new BestScoresWatchScript(BoardRowWatchBuilder.Build(scene, card, rows, 434)));
+        layer.AddComponent(new BestScoresWatchScript(BoardRowWatchBuilder.Build(scene, page, rows, 434)));
     }
 }

@@ -2,13 +2,17 @@ using CakeStrike.Engine;
 
 namespace CakeStrike.Game;
 
-/// <summary>"FieldFeel": the script of the play field's looks, its pools of crumbs and flour puffs, the strike flash and the chef who stands at home after a game.</summary>
+/// <summary>
+/// "FieldFeel": the script of the play field's looks, its pools of crumbs and flour puffs, the
+/// strike flash, the knock-out's flash on the chef and the chef who stands at home after a game.
+/// </summary>
 internal static class FieldFeelBuilder
 {
     public const string Crumbs = "Crumbs";
     public const string Puffs = "FlourPuffs";
     public const string HitFlash = "HitFlash";
     public const string StandInChef = "StandInChef";
+    public const string KnockOutFlash = "KnockOutFlash";
     public const string CrumbPicture = "Field/crumb_";
 
     // Enough for a strike every tenth of a second while the last ones still fly; a landing takes two puffs.
@@ -19,10 +23,11 @@ internal static class FieldFeelBuilder
     private const int CrumbSortingOrder = CakeTemplate.ChefSortingOrder + 20;
     private const int FlashSortingOrder = CakeTemplate.ChefSortingOrder + 30;
 
-    /// <summary>Built last, so its script starts and listens after every script of the game.</summary>
+    /// <summary>Built last, so its script starts and listens after every script of the game; unseen, it stays off.</summary>
     public static void Build(Scene scene)
     {
         var feel = scene.CreateObject("FieldFeel");
+        feel.SetActive(scene.IsSeen);
         var crumbs = scene.CreateObject(Crumbs, feel);
         for (var i = 0; i < CrumbBursts; i++) AddBurst(scene, crumbs, Crumb(scene));
         var puffs = scene.CreateObject(Puffs, feel);
@@ -33,6 +38,10 @@ internal static class FieldFeelBuilder
         flash.SortingOrder = FlashSortingOrder;
 
         scene.CreateObject(StandInChef, feel).AddComponent<SpriteView>().SortingOrder = CakeTemplate.ChefSortingOrder;
+        // On the chef himself, so it is drawn where and as he is drawn.
+        var knockOutFlash = scene.CreateObject(KnockOutFlash, scene.Find("ChefImage")).AddComponent<SpriteView>();
+        knockOutFlash.SortingOrder = CakeTemplate.ChefSortingOrder + 1;
+        knockOutFlash.Enabled = false;
         feel.AddComponent<FieldFeelScript>();
     }
 

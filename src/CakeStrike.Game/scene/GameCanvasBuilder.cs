@@ -4,17 +4,26 @@ namespace CakeStrike.Game;
 
 /// <summary>
 /// The in-game layer: the two halves of the screen and the middle area strike, the time bar, level
-/// and score at the top above the line of cakes, the tap hints and the pause button, the level-up
-/// ribbon and the first game's words.
+/// and score at the top above the line of cakes (giving way to a cake that passes behind them), the
+/// tap hints on the floor and the pause button, the level-up ribbon and the first game's words.
 /// </summary>
 internal static class GameCanvasBuilder
 {
     private const float BarY = 120f;
 
+    // The hints stand on the floor boards below the pile and the chef, clear of every tool.
+    private const float FloorHintY = 1838f;
+    private const float HandSize = 150f;
+
+    private static readonly Color Alarm = new(0xF0, 0x4E, 0x4E);
+
     public static void Build(Scene scene, GameControllerLink link)
     {
         var layer = ScreenWidgets.Layer(scene, "GameCanvas", 10, enabled: false, new GameCanvasScript());
+        // Keys strike here; they move no focus.
+        layer.GetComponent<ScreenLayer>()!.FocusByKeys = false;
         layer.AddComponent(new HudEffectsScript());
+        layer.AddComponent(new HudGivesWayScript());
         // Keeps the display in sight for a moment after the game has ended (see HudEffectsScript).
         layer.AddComponent(new WidgetGroup { Color = Color.White.WithAlpha(0) });
 
@@ -31,22 +40,40 @@ internal static class GameCanvasBuilder
         var bar = ScreenWidgets.Image(scene, barBackground.SceneObject, "BarImage", "UI/bar_fill", -GameCanvasScript.MAX_BAR_SIZE / 2, 0,
             GameCanvasScript.MAX_BAR_SIZE, 50);
         bar.Pivot = new(0f, 0.5f);
+        // Seen only when time is up: the empty bar flashes red.
+        var alarm = ScreenWidgets.Image(scene, barBackground.SceneObject, "BarAlarm", "UI/bar_fill", -GameCanvasScript.MAX_BAR_SIZE / 2, 0,
+            GameCanvasScript.MAX_BAR_SIZE, 50);
+        alarm.Pivot = new(0f, 0.5f);
+        alarm.Color = Alarm.WithAlpha(0);
 
         ScreenWidgets.Label(scene, drop, "LevelText", 540, 215, 600, 64, TextStyle.OnScene);
         ScreenWidgets.Label(scene, drop, "ScoreText", 540, 360, 700, 190, TextStyle.OnScene).Text = "0";
         ScreenWidgets.RoundButton(scene, hud, "PauseButton", "UI/icon_pause", 980, BarY).Clicked += () => link.Controller?.OnUIPauseButtonPressed();
-        ScreenWidgets.Image(scene, layer, "LeftTapImage", "UI/tap_left", 190, 1010, 220, 220);
-        ScreenWidgets.Image(scene, layer, "RightTapImage", "UI/tap_right", 890, 1010, 220, 220);
+        ScreenWidgets.Image(scene, layer, "LeftTapImage", "UI/tap_left", 95, FloorHintY, HandSize, HandSize);
+        ScreenWidgets.Image(scene, layer, "RightTapImage", "UI/tap_right", 985, FloorHintY, HandSize, HandSize);
         BuildLevelRibbon(scene, layer);
         BuildFirstGameHints(scene, hud);
         HudClips.Add(hud);
+        // Each part that a falling cake may pass behind fades on its own (see HudGivesWayScript).
+        foreach (var part in HudGivesWayScript.Parts) layer.FindChild(part)!.AddComponent(new WidgetGroup());
 
-        // Both effects share the controller: each clip holds the other's widget at rest, so that an
-        // effect cut short by the other leaves the score untinted and the bar at its size.
-        var animator = layer.AddComponent(new AnimationController());
-        animator.AddState(ScoreAtRest(Pulse("TimeUpAnimation", "BarBackground", 0.6f, 1.15f), "ScoreText"));
-        animator.AddState(BarAtRest(GoldFlash("ScoreUpAnimation", "ScoreText", 1.0f), "BarBackground"));
+        // The effects share the controller: each clip holds the others' widgets at rest, so that an
+        // effect cut short by another leaves the score untinted, the bar at its size and no alarm showing.
+        var animator = layer.AddComponent(new AnimationController { LooksOnly = true });
+        animator.AddState(AlarmAtRest(ScoreAtRest(Pulse("TimeUpAnimation", "BarBackground", 0.6f, 1.15f), "ScoreText")));
+        animator.AddState(AlarmAtRest(BarAtRest(GoldFlash("ScoreUpAnimation", "ScoreText", 1.0f), "BarBackground")));
+        animator.AddState(ScoreAtRest(TimeOverFlash(), "ScoreText"));
     }
+
+    // Two red flashes of the empty bar as it jolts, within the display's stay before the panel comes.
+    private static AnimationClip TimeOverFlash()
+    {
+        const float length = 0.4f;
+        var flash = new Keyframe[] { new(0, 0.9f), new(0.1f, 0.1f), new(0.2f, 0.9f), new(0.3f, 0.1f), new(length, 0) };
+        return Pulse(HudClips.TimeOver, "BarBackground", length, 1.12f).Track("BarAlarm", AnimatedProperty.Alpha, flash);
+    }
+
+    private static AnimationClip AlarmAtRest(AnimationClip clip) => clip.Track("BarAlarm", AnimatedProperty.Alpha, new Keyframe(0, 0));
 
     private static void BuildLevelRibbon(Scene scene, SceneObject layer)
     {
@@ -60,8 +87,9 @@ internal static class GameCanvasBuilder
     private static void BuildFirstGameHints(Scene scene, SceneObject hud)
     {
         var hints = ScreenWidgets.Node(scene, hud, "FirstGameHints");
-        ScreenWidgets.Label(scene, hints, "TapHintText", 540, 1180, 1000, 64, TextStyle.OnScene, "TAP_LEFT_RIGHT");
-        var plaque = ScreenWidgets.Image(scene, hints, "TipsPlaque", "UI/plaque", 540, 555, 960, 190);
+        ScreenWidgets.Label(scene, hints, "TapHintText", 540, FloorHintY, 720, 56, TextStyle.OnScene, "TAP_LEFT_RIGHT", height: 140);
+        // Between the display and the top of the line of seven.
+        var plaque = ScreenWidgets.Image(scene, hints, "TipsPlaque", "UI/plaque", 540, 538, 960, 190);
         ScreenWidgets.Label(scene, plaque.SceneObject, "TipsText", 0, -2, 840, 44, TextStyle.OnPanel, height: 160);
         hints.SetActive(false);
     }

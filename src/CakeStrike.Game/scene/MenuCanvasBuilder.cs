@@ -16,10 +16,11 @@ internal static class MenuCanvasBuilder
         var layer = ScreenWidgets.Layer(scene, "MenuCanvas", 20, enabled: true, new MenuCanvasScript());
         layer.AddComponent(new MenuButtonRowScript());
 
-        var top = ScreenWidgets.Node(scene, layer, "MenuTop");
+        // Each group fades as one where reduced motion turns its slides into fades.
+        var top = ScreenWidgets.Group(scene, layer, "MenuTop", 0, 0);
         ScreenWidgets.Image(scene, top, "Logo", "UI/logo", 540, 340, 900, 420);
 
-        var bottom = ScreenWidgets.Node(scene, layer, "MenuBottom");
+        var bottom = ScreenWidgets.Group(scene, layer, "MenuBottom", 0, 0);
         ScreenWidgets.Label(scene, bottom, "MenuBestText", 540, 850, 700, 64, TextStyle.OnScene);
         ScreenWidgets.LongButton(scene, bottom, "StartButton", "UI/button_long_green", 540, 1000, 600, "MENU_PLAY")
             .Clicked += () => link.Controller?.OnUIStartGameButtonPressed();
@@ -49,9 +50,9 @@ internal static class MenuCanvasBuilder
         var animator = layer.AddComponent(new AnimationController());
         animator.AddState(Slide("MenuUpAnimation", 0.5f, intoView: true));
         animator.AddState(Slide("MenuDownAnimation", 0.4f, intoView: false));
-        // After a game the menu comes in behind the game-over panel, no sooner than the panel.
-        animator.AddState(Slide(MenuCanvasScript.UpAfterKnockOut, 0.5f, intoView: true, GameOverCanvasScript.PanelDelay(Constants.GameOverReasonsEnum.HitOnHead)));
-        animator.AddState(Slide(MenuCanvasScript.UpAfterTimeOver, 0.5f, intoView: true, GameOverCanvasScript.PanelDelay(Constants.GameOverReasonsEnum.TimeOver)));
+        // After a game the menu comes in behind the game-over panel once it stands.
+        foreach (var reason in GameOverCanvasScript.Reasons)
+            animator.AddState(Slide(MenuCanvasScript.UpAfter(reason), 0.5f, intoView: true, GameOverCanvasScript.StandsAfter(reason)));
         var fade = new Keyframe[] { new(0, 0), new(0.3f, 1), new(1.8f, 1), new(2.1f, 0) };
         animator.AddState(InView(new AnimationClip("ShowMessageAnimation", 2.1f) { Transition = LayerTransition.IntoView }
             .Track("HoldMessagePlaque", AnimatedProperty.Alpha, fade)

@@ -2,19 +2,37 @@ using CakeStrike.Engine;
 
 namespace CakeStrike.Game;
 
-/// <summary>The pause dialog: the sound and music toggles (Adults mode only) and the resume button.</summary>
+/// <summary>
+/// The pause dialog: the sound and music toggles (Adults mode only), and a row of End game and
+/// Resume (the keys' main button).
+/// </summary>
 internal static class PauseCanvasBuilder
 {
+    public const string ButtonRow = "PauseButtonRow";
+
+    // The two buttons stand inside the card's stitched border.
+    private const float CardWidth = 1000f;
+    private const float ButtonWidth = 380f;
+    private const float ButtonX = 205f;
+    private const float CaptionSize = 48f;
+
     public static void Build(Scene scene, GameControllerLink link)
     {
         var script = new PauseCanvasScript();
         var layer = ScreenWidgets.DialogLayer(scene, "PauseCanvas", 30, script);
         layer.AddComponent(new PausePanelFitScript());
         ScreenWidgets.Backdrop(scene, layer);
-        var card = ScreenWidgets.Card(scene, layer, 960, 900);
+        var card = ScreenWidgets.Card(scene, layer, 960, 900, width: CardWidth);
         ScreenWidgets.Label(scene, card, "TitleText", 0, -320, 720, 110, TextStyle.OnPanel, "PAUSE_TITLE");
         SoundToggleWidgets.Build(scene, card, script, -160, 160, -110);
-        ScreenWidgets.LongButton(scene, card, "ResumeButton", "UI/button_long_green", 0, 240, 600, "PAUSE_RESUME")
-            .Clicked += () => link.Controller?.OnUIResumeGameButtonPressed();
+
+        var row = ScreenWidgets.Node(scene, card, ButtonRow, 0, 240);
+        var endGame = ScreenWidgets.LongButton(scene, row, "EndGameButton", "UI/button_long_red", -ButtonX, 0, ButtonWidth, "PAUSE_END_GAME");
+        endGame.Clicked += () => link.Controller?.OnUIEndGameButtonPressed();
+        var resume = ScreenWidgets.LongButton(scene, row, "ResumeButton", "UI/button_long_green", ButtonX, 0, ButtonWidth, "PAUSE_RESUME");
+        resume.Clicked += () => link.Controller?.OnUIResumeGameButtonPressed();
+        // Two buttons share the row: their captions are a little smaller than a long button's.
+        foreach (var button in new[] { endGame, resume })
+            button.SceneObject.FindChild(button.SceneObject.Name + "Caption")!.GetComponent<TextLabel>()!.Size = CaptionSize;
     }
 }

@@ -38,6 +38,7 @@ internal static class PlayFieldBuilder
         controllers.AddComponent<GameManagerScript>();
         controllers.AddComponent<GameScript>();
         controllers.AddComponent<SoundCuesScript>();
+        controllers.AddComponent<PlayTallyScript>();
     }
 
     private static void BuildGround(Scene scene)

@@ -7,6 +7,10 @@ internal static class QuestionCanvasBuilder
 {
     private const float ButtonsY = 220f;
 
+    // The pair stands inside the card's stitched border.
+    private const float ButtonsX = 195f;
+    private const float ButtonWidth = 330f;
+
     public static void Build(Scene scene, GameControllerLink link)
     {
         var layer = ScreenWidgets.DialogLayer(scene, "QuestionCanvas", 70, new QuestionCanvasScript());
@@ -15,9 +19,9 @@ internal static class QuestionCanvasBuilder
         ScreenWidgets.Label(scene, card, "HeaderText", 0, -280, 720, 100, TextStyle.OnPanel);
         ScreenWidgets.Label(scene, card, "MainText", 0, -70, 720, 64, TextStyle.OnPanel, height: 200);
 
-        ScreenWidgets.LongButton(scene, card, "LeftButton", "UI/button_long_red", -205, ButtonsY, 340, null, "LeftButtonText")
+        ScreenWidgets.LongButton(scene, card, "LeftButton", "UI/button_long_red", -ButtonsX, ButtonsY, ButtonWidth, null, "LeftButtonText")
             .Clicked += () => link.Controller?.OnUIQuestionLeftButtonPressed();
-        ScreenWidgets.LongButton(scene, card, "RightButton", "UI/button_long_green", 205, ButtonsY, 340, null, "RightButtonText")
+        ScreenWidgets.LongButton(scene, card, "RightButton", "UI/button_long_green", ButtonsX, ButtonsY, ButtonWidth, null, "RightButtonText")
             .Clicked += () => link.Controller?.OnUIQuestionRightButtonPressed();
         ScreenWidgets.LongButton(scene, card, "CenterButton", "UI/button_long_green", 0, ButtonsY, 500, null, "CenterButtonText")
             .Clicked += () => link.Controller?.OnUIQuestionCenterButtonPressed();

@@ -15,9 +15,11 @@ internal static class ScreensBuilder
         ShopCanvasBuilder.Build(scene, link);
         QuestionCanvasBuilder.Build(scene, link);
         SettingsCanvasBuilder.Build(scene, link);
+        OptionsCanvasBuilder.Build(scene, link);
         BestScoresCanvasBuilder.Build(scene, link);
         BestScoresWatchBuilder.Build(scene);
         DailyScoresCanvasBuilder.Build(scene, link);
+        AchievementBannerBuilder.Build(scene);
         ButtonShortcuts.Bind(scene);
     }
 }

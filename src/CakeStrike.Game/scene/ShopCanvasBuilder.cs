@@ -30,7 +30,7 @@ internal static class ShopCanvasBuilder
 
         ScreenWidgets.Label(scene, card, "MessageText", 0, 310, 720, 52, TextStyle.OnPanel, height: 130);
 
-        ScreenWidgets.LongButton(scene, card, "SelectButton", "UI/button_long_green", 0, 495, 600, "SHOP_SELECT")
+        ScreenWidgets.LongButton(scene, card, "SelectButton", "UI/button_long_green", 0, 460, 600, "SHOP_SELECT")
             .Clicked += () => link.Controller?.OnUIChefSelectedPressed();
     }
 

@@ -94,7 +94,7 @@ internal sealed class DailyScoresCanvasScript : SceneScript
             mRows[i].SetActive(i < shown);
             if (i >= shown) continue;
             var entry = entries[start + i];
-            mPlaces[i].Text = mToday ? Ranks[mPage * mRows.Length + i] : entry.Day.ToString(BoardFileRules.DayFormat, CultureInfo.InvariantCulture);
+            mPlaces[i].Text = mToday ? Ranks[mPage * mRows.Length + i] : entry.Day.ToString(BoardDocument.DayFormat, CultureInfo.InvariantCulture);
             mScores[i].Text = entry.Score.ToString(CultureInfo.InvariantCulture);
             mChefs[i].Text = entry.Chef < names.Length ? names[entry.Chef] : "";
         }

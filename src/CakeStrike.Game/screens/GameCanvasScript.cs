@@ -5,7 +5,9 @@ namespace CakeStrike.Game;
 
 /// <summary>
 /// The in-game display: level and score labels, the time bar (the game's only clock, Adults mode
-/// only), the tick when time runs low, and the clock and star effects.
+/// only), the tick when time runs low, and the clock and star effects. From the frame a game ends
+/// the labels keep the score and level that game was kept with, while the rules go on counting a
+/// cake still in the air.
 /// </summary>
 internal sealed class GameCanvasScript : SceneScript
 {
@@ -31,6 +33,9 @@ internal sealed class GameCanvasScript : SceneScript
     // The score text is rebuilt only when the shown number changes (a counted star point raises
     // the score event and then sets the label itself).
     private int mShownScore = int.MinValue;
+
+    // Set at a game's end, cleared when the next one starts.
+    private bool mShowsFinalScore;
 
     public override void Start()
     {
@@ -61,6 +66,9 @@ internal sealed class GameCanvasScript : SceneScript
     /// <summary>The bar is running down.</summary>
     public bool TimerIsCounting => mTimerIsCounting;
 
+    /// <summary>The game has ended: the labels show the score and level it was kept with.</summary>
+    public bool ShowsFinalScore => mShowsFinalScore;
+
     private bool IsAdults => Data.workingMode == GameDataScript.WorkingModeEnum.Adults;
 
     private void OnLevelUpdate(EventArg obj)
@@ -71,7 +79,8 @@ internal sealed class GameCanvasScript : SceneScript
             mTimerIsCounting = false;
             return;
         }
-        mLevelText.Text = LangScript.getString("LEVEL") + level.ToString(CultureInfo.InvariantCulture);
+        if (level == 1) mShowsFinalScore = false;
+        if (!mShowsFinalScore) mLevelText.Text = LangScript.getString("LEVEL") + level.ToString(CultureInfo.InvariantCulture);
         if (level == 1)
         {
             mBarImage.Width = MAX_BAR_SIZE;
@@ -91,7 +100,11 @@ internal sealed class GameCanvasScript : SceneScript
 
     private void OnGamePaused(EventArg obj) => mTimerIsCounting = false;
 
-    private void OnGameOver(EventArg obj) => mTimerIsCounting = false;
+    private void OnGameOver(EventArg obj)
+    {
+        mTimerIsCounting = false;
+        mShowsFinalScore = true;
+    }
 
     private void OnGameResumed(EventArg obj)
     {
@@ -201,6 +214,7 @@ internal sealed class GameCanvasScript : SceneScript
 
     private void ShowScore()
     {
+        if (mShowsFinalScore) return;
         int score = Data.currentGameScore;
         if (score == mShownScore) return;
         mShownScore = score;

@@ -4,15 +4,15 @@ namespace CakeStrike.Game;
 
 /// <summary>
 /// How the in-game display reacts, without touching what it counts: the display drops in at a game's
-/// start, the score pops on every point, a ribbon greets each new level, the time bar turns from
-/// green through yellow to red and pulses in its last seconds, and a first game shows how to play.
+/// start, the score pops on every point, a ribbon greets each new level (Adults mode only), the time
+/// bar turns from green through yellow to red and pulses in its last seconds and flashes empty when
+/// time is up, and a first game shows how to play. Once the game has ended nothing pops or greets.
 /// </summary>
 internal sealed class HudEffectsScript : SceneScript
 {
     private const float PulsesPerSecond = 2f;
 
-    // After the game ends the display stays while the knock-out is seen, then fades before the panel is up.
-    private const float LingerSeconds = 0.45f;
+    // After the game ends the display stays while the end is seen, then it is gone as the panel starts to come.
     private const float FadeSeconds = 0.25f;
 
     private static readonly Color Plenty = new(0x7C, 0xD3, 0x8E);
@@ -32,7 +32,13 @@ internal sealed class HudEffectsScript : SceneScript
     private float mPulsePhase;
     private ScreenLayer mLayer = null!;
     private WidgetGroup mFade = null!;
+    private AnimationController mCanvasAnimator = null!;
     private float mSecondsOff;
+    private float mGoneAfter = GameOverCanvasScript.PanelDelay(Constants.GameOverReasonsEnum.HitOnHead);
+    private bool mBarEmptied;
+
+    // Its Update only colours the bar and fades the display; what it starts on events stays.
+    protected override bool LooksOnly => true;
 
     public override void Start()
     {
@@ -47,10 +53,12 @@ internal sealed class HudEffectsScript : SceneScript
         mHud = SceneObject.FindChild("Hud")!.GetComponent<AnimationController>()!;
         mScorePop = SceneObject.FindChild("ScoreText")!.GetComponent<AnimationController>()!;
         mRibbon = SceneObject.FindChild("LevelRibbon")!.GetComponent<AnimationController>()!;
+        mCanvasAnimator = SceneObject.GetComponent<AnimationController>()!;
 
         EventManagerScript.StartListening(EventManagerScript.EVENT__LEVEL_UPDATE, OnLevelUpdate);
         EventManagerScript.StartListening(EventManagerScript.EVENT__SCORE_UPDATE, OnScoreUpdate);
         EventManagerScript.StartListening(EventManagerScript.EVENT_FIRST_HIT, OnFirstHit);
+        EventManagerScript.StartListening(EventManagerScript.EVENT__GAME_OVER, OnGameOver);
     }
 
     private static GameDataScript Data => GameDataScript.Instance!;
@@ -64,7 +72,7 @@ internal sealed class HudEffectsScript : SceneScript
         }
         if (mFade.Color.A == 0) return;
         mSecondsOff += Time.DeltaTime;
-        mFade.Color = Color.White.WithAlpha(1 - Math.Clamp((mSecondsOff - LingerSeconds) / FadeSeconds, 0, 1));
+        mFade.Color = Color.White.WithAlpha(Math.Clamp((mGoneAfter - mSecondsOff) / FadeSeconds, 0, 1));
     }
 
     // Level 1 is reported once at the start of every game; a higher level is a level up.
@@ -74,10 +82,11 @@ internal sealed class HudEffectsScript : SceneScript
         if (level == 1)
         {
             mFade.Color = Color.White;
+            mBarEmptied = false;
             mHud.Play("HudInAnimation");
             ShowFirstGameHints(Data.totalCakes == 0);
         }
-        else if (level > 1)
+        else if (level > 1 && !mCanvas.ShowsFinalScore && Data.workingMode == GameDataScript.WorkingModeEnum.Adults)
         {
             // The level label has just been given this very text.
             mRibbonText.Text = mLevelText.Text;
@@ -94,7 +103,16 @@ internal sealed class HudEffectsScript : SceneScript
 
     private void OnScoreUpdate(EventArg arg)
     {
-        if (Data.currentGameScore > 0) mScorePop.Play("ScorePopAnimation");
+        if (Data.currentGameScore > 0 && !mCanvas.ShowsFinalScore) mScorePop.Play("ScorePopAnimation");
+    }
+
+    private void OnGameOver(EventArg arg)
+    {
+        var reason = arg.AsEnum<Constants.GameOverReasonsEnum>();
+        mGoneAfter = GameOverCanvasScript.PanelDelay(reason);
+        if (reason != Constants.GameOverReasonsEnum.TimeOver) return;
+        mBarEmptied = true;
+        mCanvasAnimator.Play(HudClips.TimeOver);
     }
 
     private void OnFirstHit(EventArg arg) => mFirstGameHints.SetActive(false);
@@ -115,6 +133,7 @@ internal sealed class HudEffectsScript : SceneScript
         {
             mPulsePhase = 0;
         }
-        mBarImage.Color = color;
+        // Time up: what was left of the bar is gone, and the empty bar flashes.
+        mBarImage.Color = mBarEmptied ? color.WithAlpha(0) : color;
     }
 }

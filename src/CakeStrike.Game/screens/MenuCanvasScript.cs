@@ -5,13 +5,22 @@ namespace CakeStrike.Game;
 
 /// <summary>
 /// The main menu: the shop button only in Adults mode, the settings button on request, the music of
-/// the mode, and the best score of the mode. After a game the menu waits for the game-over panel
-/// before it slides in behind it.
+/// the mode, and the best score of the mode. After a game the menu waits until the game-over panel
+/// stands before it slides in behind it, so nothing of it shows while the panel pops in.
 /// </summary>
 internal sealed class MenuCanvasScript : SceneScript
 {
     public const string UpAfterKnockOut = "MenuUpAfterKnockOutAnimation";
     public const string UpAfterTimeOver = "MenuUpAfterTimeOverAnimation";
+    public const string UpAfterEnded = "MenuUpAfterEndedAnimation";
+
+    /// <summary>The slide that brings the menu back once the game-over panel stands.</summary>
+    public static string UpAfter(Constants.GameOverReasonsEnum reason) => reason switch
+    {
+        Constants.GameOverReasonsEnum.HitOnHead => UpAfterKnockOut,
+        Constants.GameOverReasonsEnum.TimeOver => UpAfterTimeOver,
+        _ => UpAfterEnded,
+    };
 
     private Button mShopButton = null!;
     private Button mSettingsButton = null!;
@@ -45,7 +54,7 @@ internal sealed class MenuCanvasScript : SceneScript
 
     private void OnGameOver(EventArg arg)
     {
-        mAnimator.Play(arg.AsEnum<Constants.GameOverReasonsEnum>() == Constants.GameOverReasonsEnum.HitOnHead ? UpAfterKnockOut : UpAfterTimeOver);
+        mAnimator.Play(UpAfter(arg.AsEnum<Constants.GameOverReasonsEnum>()));
         ShowBest();
     }
 

@@ -13,24 +13,24 @@ internal sealed class PausePanelFitScript : SceneScript
 
     private ImageWidget mPanel = null!;
     private SceneObject mTitle = null!;
-    private SceneObject mResumeButton = null!;
+    private SceneObject mButtonRow = null!;
     private SceneObject mSoundOnButton = null!;
     private SceneObject mSoundOffButton = null!;
     private float mFullPanelHeight;
     private Vector2 mFullTitlePosition;
-    private Vector2 mFullResumePosition;
+    private Vector2 mFullRowPosition;
     private bool mClosedUp; // the dialog starts as built, with the toggles
 
     public override void Start()
     {
         mPanel = SceneObject.FindChild("Panel")!.GetComponent<ImageWidget>()!;
         mTitle = SceneObject.FindChild("TitleText")!;
-        mResumeButton = SceneObject.FindChild("ResumeButton")!;
+        mButtonRow = SceneObject.FindChild(PauseCanvasBuilder.ButtonRow)!;
         mSoundOnButton = SceneObject.FindChild("SoundOnButton")!;
         mSoundOffButton = SceneObject.FindChild("SoundOffButton")!;
         mFullPanelHeight = mPanel.Height;
         mFullTitlePosition = mTitle.LocalPosition;
-        mFullResumePosition = mResumeButton.LocalPosition;
+        mFullRowPosition = mButtonRow.LocalPosition;
         Fit();
     }
 
@@ -45,6 +45,6 @@ internal sealed class PausePanelFitScript : SceneScript
         float shift = closeUp ? ToggleRowHeight / 2 : 0;
         mPanel.Height = mFullPanelHeight - 2 * shift;
         mTitle.LocalPosition = mFullTitlePosition + new Vector2(0, shift);
-        mResumeButton.LocalPosition = mFullResumePosition - new Vector2(0, shift);
+        mButtonRow.LocalPosition = mFullRowPosition - new Vector2(0, shift);
     }
 }

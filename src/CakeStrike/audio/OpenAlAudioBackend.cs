@@ -83,6 +83,8 @@ internal sealed class OpenAlAudioBackend : IAudioBackend
             using var stream = new MemoryStream(clip.WavBytes, writable: false);
             sound = new LoadedSound(SoundEffect.FromStream(stream), ClipPeaks.Of(clip.WavBytes, clip.Duration));
             clip.Native = sound;
+            // OpenAL holds the samples now: one copy of each sound is enough.
+            clip.ReleaseWavBytes();
             return sound;
         }
         catch (Exception e)

@@ -26,16 +26,18 @@ internal static class PlayBenchmark
 
     public static int Run(EngineOptions options)
     {
-        var dataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "cakestrike-benchmark", Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
-        // A fresh save each time, so every run plays the same games.
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        // A fresh folder of its own each time, so every run plays the same games; a folder given with
+        // --data-dir only holds it, and nothing already there is touched.
+        var dataDir = Path.Combine(options.DataDir ?? Path.Combine(Path.GetTempPath(), "cakestrike-benchmark"),
+            "benchmark-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + DateTime.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture));
         var seed = options.Seed ?? 1;
         var rate = options.Autoplay ? options.AutoplayRate : float.PositiveInfinity;
         var runOptions = new EngineOptions { Headless = true, Fps = options.Fps, Seed = seed, DataDir = dataDir, Language = "English" };
         // As --headless runs it; the game's log still goes to its file, the console shows only the report.
         var stdout = Console.Out;
         Console.SetOut(TextWriter.Null);
-        var context = EngineSetup.CreateContext(runOptions, new RecordingAudioBackend(keepRecords: false), backgroundLoads: false);
+        var context = EngineSetup.CreateContext(runOptions, new RecordingAudioBackend(keepRecords: false), backgroundLoads: false, seen: false);
+        context.Data.WriteInBackground();
         var scene = new Scene(context);
         GameSceneBuilder.Build(scene);
         var host = new HeadlessHost(scene, options.Fps);
@@ -66,7 +68,7 @@ internal static class PlayBenchmark
             PauseAGame(host, autoplayer);
             host.RunSeconds(PauseWarmUpSeconds);
             Measure(pause, host, null, PauseSeconds);
-            saveAlone = TimeSaves();
+            saveAlone = TimeSaves(context.Data);
             context.Log.Close();
         }
         finally
@@ -117,14 +119,17 @@ internal static class PlayBenchmark
         host.RunFrame();
     }
 
-    private static List<double> TimeSaves()
+    // Each save waited for on its writer, so the figure is the whole write with its flush.
+    private static List<double> TimeSaves(PersistentData folder)
     {
         var times = new List<double>();
         var data = GameDataScript.Instance!;
+        folder.FinishWrites();
         for (var i = 0; i < TimedSaves; i++)
         {
             var start = Stopwatch.GetTimestamp();
             data.SaveData();
+            folder.FinishWrites();
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         return times;

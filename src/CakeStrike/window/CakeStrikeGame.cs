@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using CakeStrike.Engine;
+using CakeStrike.Game;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -39,9 +40,11 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     private readonly Action<string> _requestScreenshot;
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputMapper _input = new();
-    private readonly YoungGarbageSweep _sweep = new();
-    private readonly CakeStrike.Game.DesktopSettingsFile _desktop;
+    private readonly GarbageSweep _sweep = new();
+    private readonly OptionsScript? _options;
     private readonly bool _startFullscreen;
+    private DesktopSettings? _appliedSettings;
+    private WindowPlace? _windowedPlace;
     private FullscreenSwitch _fullscreen = null!;
     private SdlEventWatch? _eventWatch;
     private RenderTarget2D _target = null!;
@@ -55,7 +58,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     private bool _drawnOnce;
     private bool _ending;
 
-    public CakeStrikeGame(Scene scene, EngineOptions options, InputScript? script, IScenePlayer? autoplayer, CakeStrike.Game.DesktopSettingsFile desktop, bool fullscreen,
+    public CakeStrikeGame(Scene scene, EngineOptions options, InputScript? script, IScenePlayer? autoplayer, OptionsScript? desktop, bool fullscreen,
         PictureDecoder? pictures = null, StopSignals? stop = null, CakeStrike.Game.ReplayWatch? replayRun = null)
     {
         _replayRun = replayRun;
@@ -64,7 +67,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
         _stop = stop;
         _frameMeter = autoplayer is null ? null : new WindowFrameMeter(scene);
         _autoplayer = autoplayer;
-        _desktop = desktop;
+        _options = desktop;
         _startFullscreen = fullscreen;
         _scene = scene;
         _active = scene;
@@ -72,8 +75,10 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
         _fixedFrameSeconds = options.FixedFrames ? 1f / options.Fps : null;
         _player = script is null ? null : new InputScriptPlayer(script);
         _requestScreenshot = file => _pendingScreenshot = file;
-        _graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = true };
+        _graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = desktop?.Settings.Vsync ?? true };
         IsFixedTimeStep = false;
+        ApplyFrameCap(desktop?.Settings.FrameCap ?? 0);
+        _appliedSettings = desktop?.Settings;
         IsMouseVisible = true;
         Window.Title = "CakeStrike";
         Window.AllowUserResizing = true;
@@ -82,6 +87,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
         Deactivated += (_, _) => SetPaused(true);
         Window.KeyDown += (_, e) => _input.OnKeyDown(e.Key);
         Window.KeyUp += (_, e) => _input.OnKeyUp(e.Key);
+        Exiting += (_, _) => KeepWindowPlace();
     }
 
     /// <summary>0 for a normal end, 2 when a script command failed, a stop signal's own code.</summary>
@@ -89,11 +95,22 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
-        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        var height = Math.Max(480, (int)(display.Height * 0.9f));
-        _graphics.PreferredBackBufferHeight = height;
-        _graphics.PreferredBackBufferWidth = (int)(height * ScreenLayer.LayoutWidth / ScreenLayer.LayoutHeight);
+        // Where the window stood when it last closed, on a display that is still there.
+        var kept = _options?.Settings.Window is { } place ? WindowPlacement.Fit(place) : null;
+        if (kept is { } fitted)
+        {
+            _graphics.PreferredBackBufferWidth = fitted.Width;
+            _graphics.PreferredBackBufferHeight = fitted.Height;
+        }
+        else
+        {
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            var height = Math.Max(480, (int)(display.Height * 0.9f));
+            _graphics.PreferredBackBufferHeight = height;
+            _graphics.PreferredBackBufferWidth = (int)(height * ScreenLayer.LayoutWidth / ScreenLayer.LayoutHeight);
+        }
         _graphics.ApplyChanges();
+        if (kept is { } at) Window.Position = new Point(at.X, at.Y);
         base.Initialize();
         _fullscreen = new FullscreenSwitch(_graphics, Window);
         _fullscreen.Apply(_startFullscreen);
@@ -110,7 +127,8 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
         pixel.SetData(new[] { XnaColor.White });
         _textures = new TextureCache(GraphicsDevice, _scene.Log, _pictures);
         _sceneRenderer = new SceneRenderer(_textures, pixel);
-        _uiRenderer = new UiRenderer(_textures, new TextRenderer(new FontCache(_scene.Resources, _textures, _scene.Log)));
+        var ring = new FocusRingRenderer(_textures, _scene.Resources.LoadSprite(FocusRingRenderer.Picture));
+        _uiRenderer = new UiRenderer(_textures, new TextRenderer(new FontCache(_scene.Resources, _textures, _scene.Log)), ring);
     }
 
     protected override void Update(GameTime gameTime)
@@ -134,6 +152,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
         }
         _input.Update(_active.PressInput, GamePadState());
         if (_input.TakeFullscreenToggle()) ToggleFullscreen();
+        FollowWindowSettings();
         if (_active == _scene) _autoplayer?.BeforeFrame(_scene);
         var seconds = _fixedFrameSeconds ?? MathF.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameSeconds);
         _active.MakeCurrent();
@@ -148,7 +167,6 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
 
     /// <summary>Seconds of the run so far: the scene's game time, a replay run's frames.</summary>
     private double RunSeconds => _replayRun is null ? _scene.Clock.TimeExact : _replaySeconds;
-
 
     protected override void Draw(GameTime gameTime)
     {
@@ -219,9 +237,38 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
 
     private void ToggleFullscreen()
     {
+        if (!_fullscreen.IsFullscreen) _windowedPlace = WindowPlacement.Current(Window);
         _fullscreen.Apply(!_fullscreen.IsFullscreen);
-        _desktop.WriteFullscreen(_fullscreen.IsFullscreen);
+        _options?.KeepFullscreen(_fullscreen.IsFullscreen);
         FitLetterbox();
+    }
+
+    // Fullscreen, the place kept is the window's before it went fullscreen (or the one it came with).
+    private void KeepWindowPlace()
+    {
+        if (_options is null) return;
+        var place = _fullscreen is { IsFullscreen: true } ? _windowedPlace : WindowPlacement.Current(Window);
+        if (place is { Width: > 0, Height: > 0 } kept) _options.KeepWindowPlace(kept);
+    }
+
+    // The options screen changed vsync or the frame cap: they take effect at once.
+    private void FollowWindowSettings()
+    {
+        var settings = _options?.Settings;
+        if (settings is null || ReferenceEquals(settings, _appliedSettings)) return;
+        if (settings.Vsync != _graphics.SynchronizeWithVerticalRetrace)
+        {
+            _graphics.SynchronizeWithVerticalRetrace = settings.Vsync;
+            _graphics.ApplyChanges();
+        }
+        ApplyFrameCap(settings.FrameCap);
+        _appliedSettings = settings;
+    }
+
+    private void ApplyFrameCap(int framesPerSecond)
+    {
+        IsFixedTimeStep = framesPerSecond > 0;
+        if (framesPerSecond > 0) TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / framesPerSecond);
     }
 
     // A pad plugged in or out between two polls shows as connected or not; nothing throws.
@@ -245,6 +292,11 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
         _paused = paused;
         if (_active.Driver is { } driver) driver.AppPaused(paused);
         else _active.NotifyAppPause(paused);
+        if (_active == _scene) return;
+        // The scene waiting for its visitor hears it too: its music plays on meanwhile (and may be muted in the background).
+        _scene.MakeCurrent();
+        _scene.NotifyAppPause(paused);
+        _active.MakeCurrent();
     }
 
     private void ReportStartup()

@@ -12,11 +12,28 @@ namespace CakeStrike.Window;
 /// </summary>
 internal sealed class InputMapper
 {
-    private static readonly (Buttons Button, Key Key)[] PadButtons =
+    // A pad's stick moves as its D-pad does.
+    private static readonly (Buttons Button, Buttons Also, Key Key)[] PadButtons =
     [
-        (Buttons.DPadLeft, Key.PadLeft), (Buttons.DPadRight, Key.PadRight), (Buttons.LeftShoulder, Key.PadLeftShoulder),
-        (Buttons.RightShoulder, Key.PadRightShoulder), (Buttons.A, Key.PadA), (Buttons.B, Key.PadB), (Buttons.Start, Key.PadStart),
+        (Buttons.DPadLeft, Buttons.LeftThumbstickLeft, Key.PadLeft), (Buttons.DPadRight, Buttons.LeftThumbstickRight, Key.PadRight),
+        (Buttons.DPadUp, Buttons.LeftThumbstickUp, Key.PadUp), (Buttons.DPadDown, Buttons.LeftThumbstickDown, Key.PadDown),
+        (Buttons.LeftShoulder, Buttons.LeftShoulder, Key.PadLeftShoulder), (Buttons.RightShoulder, Buttons.RightShoulder, Key.PadRightShoulder),
+        (Buttons.LeftTrigger, Buttons.LeftTrigger, Key.PadLeftTrigger), (Buttons.RightTrigger, Buttons.RightTrigger, Key.PadRightTrigger),
+        (Buttons.A, Buttons.A, Key.PadA), (Buttons.B, Buttons.B, Key.PadB), (Buttons.X, Buttons.X, Key.PadX), (Buttons.Y, Buttons.Y, Key.PadY),
+        (Buttons.Start, Buttons.Start, Key.PadStart), (Buttons.Back, Buttons.Back, Key.PadBack),
+        (Buttons.LeftStick, Buttons.LeftStick, Key.PadLeftStick), (Buttons.RightStick, Buttons.RightStick, Key.PadRightStick),
     ];
+
+    // Where the game's name of a key is not MonoGame's.
+    private static readonly (Key Key, Keys Keys)[] Renamed =
+    [
+        (Key.Backspace, Keys.Back), (Key.Comma, Keys.OemComma), (Key.Period, Keys.OemPeriod), (Key.Minus, Keys.OemMinus),
+        (Key.Plus, Keys.OemPlus), (Key.Semicolon, Keys.OemSemicolon), (Key.Slash, Keys.OemQuestion), (Key.Quote, Keys.OemQuotes),
+        (Key.OpenBracket, Keys.OemOpenBrackets), (Key.CloseBracket, Keys.OemCloseBrackets), (Key.Backslash, Keys.OemPipe),
+        (Key.Tilde, Keys.OemTilde),
+    ];
+
+    private static readonly Dictionary<Keys, Key> GameKeys = MapKeys();
 
     private Letterbox _letterbox = new(1, 1);
     private int _windowWidth = 1;
@@ -71,7 +88,11 @@ internal sealed class InputMapper
     /// <summary>Polls the gamepad and replays everything since the last frame into the scene's input.</summary>
     public void Update(Input input, in GamePadState pad)
     {
-        for (var i = 0; i < PadButtons.Length; i++) Queue.PadButton(PadButtons[i].Key, pad.IsConnected && pad.IsButtonDown(PadButtons[i].Button));
+        for (var i = 0; i < PadButtons.Length; i++)
+        {
+            var (button, also, key) = PadButtons[i];
+            Queue.PadButton(key, pad.IsConnected && (pad.IsButtonDown(button) || pad.IsButtonDown(also)));
+        }
         Queue.ReplayInto(input);
     }
 
@@ -83,16 +104,19 @@ internal sealed class InputMapper
         return true;
     }
 
-    private static Key? GameKey(Keys key) => key switch
+    private static Key? GameKey(Keys key) => GameKeys.TryGetValue(key, out var gameKey) ? gameKey : null;
+
+    private static Dictionary<Keys, Key> MapKeys()
     {
-        Keys.Left => Key.Left,
-        Keys.Right => Key.Right,
-        Keys.Escape => Key.Escape,
-        Keys.Enter => Key.Enter,
-        Keys.Space => Key.Space,
-        Keys.A => Key.A,
-        Keys.D => Key.D,
-        Keys.P => Key.P,
-        _ => null,
-    };
+        var map = new Dictionary<Keys, Key>();
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (KeyKinds.IsPadButton(key)) continue;
+            var name = key.ToString();
+            if (name.StartsWith("Digit", StringComparison.Ordinal)) name = "D" + name["Digit".Length..];
+            if (Enum.TryParse<Keys>(name, out var keys)) map[keys] = key;
+        }
+        foreach (var (key, keys) in Renamed) map[keys] = key;
+        return map;
+    }
 }

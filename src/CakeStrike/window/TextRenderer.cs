@@ -30,7 +30,7 @@ internal sealed class TextRenderer(FontCache fonts)
         if (font is null) return;
 
         var rect = Normalised(label.Rect);
-        var scale = label.Size * MathF.Abs(label.SceneObject.WorldScale.Y) / atlas.LineHeight;
+        var scale = label.DrawnSize * MathF.Abs(label.SceneObject.WorldScale.Y) / atlas.LineHeight;
         if (scale <= 0f) return;
         var layout = LayoutOf(label);
         layout.Update(label.Text, atlas, rect.Width > 0f ? rect.Width / scale : float.MaxValue);
@@ -40,7 +40,7 @@ internal sealed class TextRenderer(FontCache fonts)
         var color = ScenePoint.Tint(label.Color) * alpha;
         var drawnAround = outlined && baked is null;
         var outline = ScenePoint.Tint(label.Outline) * alpha;
-        var outlineWidth = MathF.Max(2f, label.Size * 0.05f);
+        var outlineWidth = MathF.Max(2f, label.DrawnSize * 0.05f);
         for (var i = 0; i < layout.LineCount; i++)
         {
             var line = layout.Line(i);

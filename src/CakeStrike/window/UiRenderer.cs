@@ -7,10 +7,11 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace CakeStrike.Window;
 
 /// <summary>
-/// Draws the enabled screen layers by sort order, each one's widgets in hierarchy order. A layer the
-/// game has switched off is still drawn while the widget group on its object fades it out.
+/// Draws the enabled screen layers by sort order, each one's widgets in hierarchy order, and the keys'
+/// focus ring over its own layer. A layer the game has switched off is still drawn while the widget
+/// group on its object fades it out.
 /// </summary>
-internal sealed class UiRenderer(TextureCache textures, TextRenderer text)
+internal sealed class UiRenderer(TextureCache textures, TextRenderer text, FocusRingRenderer ring)
 {
     private readonly List<ScreenLayer> _layers = new(16);
     private readonly Dictionary<ImageWidget, Button> _buttonsByGraphic = new();
@@ -25,6 +26,7 @@ internal sealed class UiRenderer(TextureCache textures, TextRenderer text)
             _buttonsByGraphic.Clear();
             CollectButtons(layer.SceneObject, layer);
             DrawObject(layer.SceneObject, layer, batch, 1f);
+            ring.Draw(scene, layer, batch);
         }
         batch.End();
     }

@@ -21,7 +21,6 @@ internal static class WindowHost
 
         var scene = new Scene(context);
         buildScene(scene);
-        _ = Task.Run(GameDataScript.PrepareSaving);
         return Show(scene, options, script, autoplayer, stop, replayRun: null);
     }
 
@@ -49,10 +48,12 @@ internal static class WindowHost
         var context = scene.Context;
         // Decoded on worker threads while the window opens.
         var pictures = PictureDecoder.Start(scene.Resources);
-        var desktop = new DesktopSettingsFile(context.Data, context.Log, () => context.Device.UtcNow);
+        // A watched replay saves nothing.
+        if (replayRun is null) _ = Task.Run(GameDataScript.PrepareSaving);
+        var desktop = scene.FindScript<OptionsScript>();
         try
         {
-            using var game = new CakeStrikeGame(scene, options, script, autoplayer, desktop, options.Fullscreen ?? desktop.ReadFullscreen(), pictures, stop,
+            using var game = new CakeStrikeGame(scene, options, script, autoplayer, desktop, options.Fullscreen ?? desktop?.Settings.Fullscreen ?? false, pictures, stop,
                 replayRun);
             // The game's constructor has started SDL's video.
             if (UnseenWindow.Reason() is { } unseen)

@@ -28,13 +28,14 @@ public sealed class FontAtlasFileTests
         Assert.Equal(font.Glyphs['8'].Advance, outlined.Glyphs['8'].Advance);
     }
 
-    // The first window frame decodes the whole picture.
+    // The window decodes the whole picture before its first frame; the eight languages' letters and
+    // the options' arrow keys fill a little over 1024 x 1280.
     [Fact]
     public void The_atlas_picture_stays_small()
     {
         var atlas = LoadFont().Atlas;
 
-        Assert.True(atlas.PixelWidth * atlas.PixelHeight <= 1024 * 1280, $"the atlas is {atlas.PixelWidth} x {atlas.PixelHeight}");
+        Assert.True(atlas.PixelWidth * atlas.PixelHeight <= 1024 * 1408, $"the atlas is {atlas.PixelWidth} x {atlas.PixelHeight}");
     }
 
     private static FontAtlas LoadFont() =>

@@ -6,7 +6,8 @@ namespace CakeStrike.Tests.Assets;
 
 /// <summary>
 /// The game's sound clips as the game loads them: a header the loader accepts, real content, no clipped
-/// samples, no click at the start or end of an effect and no seam where a music loop wraps round.
+/// samples, no click at the start or end of an effect and no seam where a music loop wraps round; music
+/// of a minute or more with a bright top, as loud against the effects as a game needs.
 /// </summary>
 public sealed class SoundFileTests
 {
@@ -26,6 +27,7 @@ public sealed class SoundFileTests
         { "level_up_sound", false },
         { "game_over_jingle", false },
         { "new_best_fanfare", false },
+        { "achievement_sound", false },
         { "bk_music_adults", true },
         { "bk_music_kids", true },
     };
@@ -71,7 +73,7 @@ public sealed class SoundFileTests
     public static TheoryData<string> Effects => new()
     {
         "cake_hit_1", "hit_on_head", "click", "ui_button_click", "tick", "buzzer_sound", "stars_sound", "timeup_sound",
-        "level_up_sound", "game_over_jingle", "new_best_fanfare",
+        "level_up_sound", "game_over_jingle", "new_best_fanfare", "achievement_sound",
     };
 
     /// <summary>
@@ -93,7 +95,7 @@ public sealed class SoundFileTests
     public static TheoryData<string> InGameEffects => new()
     {
         "cake_hit_1", "hit_on_head", "ui_button_click", "tick", "buzzer_sound", "stars_sound", "timeup_sound",
-        "level_up_sound", "game_over_jingle", "new_best_fanfare",
+        "level_up_sound", "game_over_jingle", "new_best_fanfare", "achievement_sound",
     };
 
     /// <summary>Heard over the in-game music at its in-game volume, every effect stands 8 to 12 dB above the music's loudest moment.</summary>
@@ -106,6 +108,92 @@ public sealed class SoundFileTests
 
         foreach (var music in (string[])["bk_music_adults", "bk_music_kids"])
             Assert.InRange(effect - (Loudness.LoudestDb(WavFile.Read(PathOf(music)).Samples) + musicVolumeDb), 8, 12);
+    }
+
+    public static TheoryData<string> Music => new() { "bk_music_adults", "bk_music_kids" };
+
+    /// <summary>
+    /// The effects are set against the music's loudest moment; on the whole it sounds no more than 5 dB under that,
+    /// so it is not one loud moment over a bed too quiet to hear.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Music))]
+    public void Music_sounds_within_5_dB_of_its_loudest_moment_on_the_whole(string name)
+    {
+        var samples = WavFile.Read(PathOf(name)).Samples;
+
+        Assert.InRange(Loudness.LoudestDb(samples) - Loudness.AverageDb(samples), 0, 5);
+    }
+
+    /// <summary>
+    /// A mode's music plays at least a minute before it comes round again, and is not a shorter loop written out
+    /// twice, three or four times; at this format a minute and a bit stays under 6 MB of the download.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Music))]
+    public void Music_plays_a_minute_before_it_repeats_and_stays_lean(string name)
+    {
+        var wav = WavFile.Read(PathOf(name));
+
+        Assert.InRange(wav.Seconds, 60, 68);
+        Assert.InRange(new FileInfo(PathOf(name)).Length, 0, 6_000_000);
+        for (var copies = 2; copies <= 4; copies++)
+        {
+            var piece = wav.Samples.Length / copies;
+            Assert.True(RelativeDifference(wav.Samples, piece) > 0.5, $"{name} repeats its first {piece / (double)wav.SampleRate:0.0} s unchanged");
+        }
+    }
+
+    /// <summary>The music carries a bright lead, hats and shakers over its bass: a twentieth of its energy lies above 2 kHz.</summary>
+    [Theory]
+    [MemberData(nameof(Music))]
+    public void Music_carries_a_twentieth_of_its_energy_above_2_kHz(string name)
+    {
+        var wav = WavFile.Read(PathOf(name));
+
+        Assert.InRange(BandShare.Above(wav.Samples, wav.SampleRate, 2000), 0.05, 1.0);
+    }
+
+    /// <summary>
+    /// Where the music wraps round it plays on: the 100 ms across the wrap are no quieter than a 100 ms of the music
+    /// usually is, less 6 dB (a fade out and in, or silence at either end, would leave a gap there).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Music))]
+    public void Music_wraps_round_without_a_gap(string name)
+    {
+        var samples = WavFile.Read(PathOf(name)).Samples;
+        var window = SampleRate / 10;
+        var levels = new List<double>();
+        for (var start = 0; start + window <= samples.Length; start += window) levels.Add(RmsRound(samples, start, window));
+        levels.Sort();
+
+        var acrossWrap = RmsRound(samples, samples.Length - window / 2, window);
+        Assert.True(acrossWrap > levels[levels.Count / 2] / 2, $"{name} falls to RMS {acrossWrap:0.0000} where it wraps, its median is {levels[levels.Count / 2]:0.0000}");
+    }
+
+    /// <summary>How far the piece after the first <paramref name="piece"/> samples strays from it, as a share of its RMS.</summary>
+    private static double RelativeDifference(float[] samples, int piece)
+    {
+        double difference = 0, energy = 0;
+        for (var i = 0; i < piece; i++)
+        {
+            var step = samples[i] - samples[piece + i];
+            difference += step * step;
+            energy += samples[i] * samples[i];
+        }
+        return Math.Sqrt(difference / Math.Max(energy, 1e-12));
+    }
+
+    private static double RmsRound(float[] samples, int start, int count)
+    {
+        var sum = 0.0;
+        for (var i = 0; i < count; i++)
+        {
+            var sample = samples[(start + i) % samples.Length];
+            sum += sample * sample;
+        }
+        return Math.Sqrt(sum / count);
     }
 
     /// <summary>The biggest sample-to-sample step in the last and first 2 ms: a smooth wrap is no bigger than those.</summary>

@@ -119,4 +119,37 @@ public sealed class BackgroundWriteTests : IDisposable
         data.FinishWrites();
         Assert.Equal(fails ? 1 : 0, _reported.Count);
     }
+
+    [Fact]
+    public void An_operation_on_another_file_does_not_wait_for_a_write_under_way()
+    {
+        var data = new HeldWrites(_folder);
+        data.WriteInBackground();
+        data.SaveText("save.txt", "held", Report);
+
+        // Were it to wait, the held write would time out and fail.
+        Assert.Equal(FileKind.Missing, data.KindOf("board.json"));
+        Assert.False(data.Exists("board.json"));
+
+        data.Release.Set();
+        data.FinishWrites();
+        Assert.Equal(["held"], data.Committed);
+        Assert.Empty(_reported);
+    }
+
+    [Fact]
+    public void Reports_up_to_a_write_wait_for_it_and_leave_the_later_ones_for_later()
+    {
+        var data = new HeldWrites(_folder) { Failure = new IOException("disk full") };
+        data.Release.Set();
+        data.WriteInBackground();
+        data.SaveText("one.txt", "1", e => Report(new IOException("one: " + e.Message)));
+        data.SaveText("two.txt", "2", e => Report(new IOException("two: " + e.Message)));
+        Assert.Equal(2, data.WritesQueued);
+
+        data.ReportWritesUpTo(1);
+        Assert.Equal(["one: disk full"], _reported.Select(r => r.Message));
+        data.ReportWritesUpTo(2);
+        Assert.Equal(["one: disk full", "two: disk full"], _reported.Select(r => r.Message));
+    }
 }

@@ -21,6 +21,20 @@ public sealed class EngineOptionsTests
     }
 
     [Fact]
+    public void The_options_for_one_run_are_read()
+    {
+        var (options, error) = EngineOptions.Parse(["--volume-master", "0", "--volume-music", "100", "--volume-effects", "50", "--reduced-motion",
+            "--high-contrast", "--large-text"]);
+
+        Assert.Null(error);
+        Assert.Equal((0, 100, 50), (options!.VolumeMaster, options.VolumeMusic, options.VolumeEffects));
+        Assert.True(options.ReducedMotion && options.HighContrast && options.LargeText);
+        var (plain, _) = EngineOptions.Parse([]);
+        Assert.Equal((null, null, null, false, false, false),
+            (plain!.VolumeMaster, plain.VolumeMusic, plain.VolumeEffects, plain.ReducedMotion, plain.HighContrast, plain.LargeText));
+    }
+
+    [Fact]
     public void No_arguments_give_the_window_at_60_fps_forever()
     {
         var (options, _) = EngineOptions.Parse([]);
@@ -59,6 +73,11 @@ public sealed class EngineOptionsTests
     [InlineData("--autoplay-rate fast", "Invalid value for --autoplay-rate: fast")]
     [InlineData("--autoplay-rate", "Missing value for --autoplay-rate")]
     [InlineData("--autoplay-games 0", "Invalid value for --autoplay-games: 0")]
+    [InlineData("--jobs 4", "--jobs needs --autoplay-games N")]
+    [InlineData("--autoplay-games 5 --jobs 0", "Invalid value for --jobs: 0 (a whole number from 1 to 1024)")]
+    [InlineData("--autoplay-games 5 --jobs 1025", "Invalid value for --jobs: 1025 (a whole number from 1 to 1024)")]
+    [InlineData("--autoplay-games 5 --jobs many", "Invalid value for --jobs: many")]
+    [InlineData("--autoplay-games 5 --jobs --input play.txt", "--jobs plays without an input script")]
     public void A_bad_argument_gives_an_error(string args, string error)
     {
         var (options, message) = EngineOptions.Parse(args.Split(' '));
@@ -80,6 +99,10 @@ public sealed class EngineOptionsTests
     [InlineData("--autoplay-rate", "1e39", "strikes a second above 0, or max")]
     [InlineData("--autoplay-games", "2147483648", "a whole number above 0")]
     [InlineData("--seed", "2147483648", "a whole number")]
+    [InlineData("--volume-master", "101", "a whole number from 0 to 100")]
+    [InlineData("--volume-music", "-1", "a whole number from 0 to 100")]
+    [InlineData("--volume-effects", "50.5", "a whole number from 0 to 100")]
+    [InlineData("--volume-effects", "loud", "a whole number from 0 to 100")]
     public void A_number_past_its_range_is_refused_with_the_range(string name, string value, string range)
     {
         var (options, message) = EngineOptions.Parse([name, value]);
@@ -114,13 +137,27 @@ public sealed class EngineOptionsTests
         Assert.Equal((autoplay, rate, benchmark, engine), (options!.Autoplay, options.AutoplayRate, options.Benchmark, options.EngineBenchmark));
     }
 
+    [Theory]
+    [InlineData("--autoplay-games 100 --jobs 3", 3)]
+    [InlineData("--autoplay-games 100 --jobs", -1)]
+    [InlineData("--jobs --autoplay-games 100", -1)]
+    [InlineData("--autoplay-games 100 --jobs 1024 --autoplay-rate 8", 1024)]
+    public void Jobs_default_to_one_a_core(string args, int jobs)
+    {
+        var (options, error) = EngineOptions.Parse(args.Split(' '));
+
+        Assert.Null(error);
+        Assert.Equal(jobs < 0 ? Environment.ProcessorCount : jobs, options!.Jobs);
+        Assert.True(options.Autoplay);
+    }
+
     [Fact]
     public void Usage_names_every_option()
     {
         foreach (var option in new[]
         {
             "--headless", "--fps", "--seconds", "--seed", "--data-dir", "--language", "--input", "--autoplay", "--autoplay-rate", "--autoplay-games",
-            "--windowed", "--fullscreen", "--benchmark", "--help",
+            "--jobs", "--windowed", "--fullscreen", "--benchmark", "--help",
         })
             Assert.Contains(option, EngineOptions.Usage);
     }

@@ -163,6 +163,35 @@ public sealed class FrameOrderTests : IDisposable
         Assert.Equal(1 / 60f, Scene.Clock.DeltaTime);
     }
 
+    [Theory]
+    [InlineData(typeof(CountingScript), true)]
+    [InlineData(typeof(InheritedCountingScript), true)]
+    [InlineData(typeof(QuietScript), false)]
+    public void A_script_updates_when_its_kind_or_a_base_kind_overrides_update(Type kind, bool updates)
+    {
+        var script = (CountedScript)Scene.CreateObject("S").AddComponent((SceneScript)Activator.CreateInstance(kind)!);
+
+        _test.Frame(3);
+
+        Assert.Equal(updates, script.HasUpdate);
+        Assert.Equal(updates ? 3 : 0, script.Updates);
+    }
+
+    private abstract class CountedScript : SceneScript
+    {
+        public int Updates { get; protected set; }
+    }
+
+    private class CountingScript : CountedScript
+    {
+        public override void Update() => Updates++;
+    }
+
+    private sealed class InheritedCountingScript : CountingScript;
+
+    // Its kind keeps SceneScript's empty Update: the frame loop passes it by.
+    private sealed class QuietScript : CountedScript;
+
     private IEnumerator<Wait> Note(RecordingScript script, string what, Wait wait)
     {
         while (true)

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace CakeStrike.Tests.Engine;
 
+[Collection(ConsoleCapture.Name)]
 public sealed class HeadlessRunTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -106,4 +106,41 @@ public sealed class InputQueueTests : IDisposable
 
         Assert.Equal(clicked.Length == 0 ? [] : [$"{clicked}.Pressed", $"{clicked}.Released", $"{clicked}.Clicked"], _widgets.Events);
     }
+
+    // Two layers of the same order, each with a button on Enter: the one met last in the tree wins,
+    // however the keys were handed out; a button given keys late, or moved, counts where it is.
+    [Theory]
+    [InlineData("keys in tree order", "Second")]
+    [InlineData("keys in the other order", "Second")]
+    [InlineData("first moved below the second", "First")]
+    [InlineData("second destroyed", "First")]
+    [InlineData("second's keys taken away", "First")]
+    public void Of_two_buttons_on_layers_of_the_same_order_the_key_clicks_the_last_in_the_tree(string situation, string clicked)
+    {
+        var firstLayer = _widgets.Layer("FirstLayer", 5);
+        var secondLayer = _widgets.Layer("SecondLayer", 5);
+        var first = _widgets.Button("First", firstLayer.SceneObject, 300);
+        var second = _widgets.Button("Second", secondLayer.SceneObject, 800);
+        if (situation == "keys in the other order")
+        {
+            second.Shortcuts = [Key.Enter];
+            first.Shortcuts = [Key.Enter];
+        }
+        else
+        {
+            first.Shortcuts = [Key.Enter];
+            second.Shortcuts = [Key.Enter];
+        }
+        switch (situation)
+        {
+            case "first moved below the second": first.SceneObject.SetParent(secondLayer.SceneObject); break;
+            case "second destroyed": _widgets.Scene.Destroy(second.SceneObject); break;
+            case "second's keys taken away": second.Shortcuts = null; break;
+        }
+
+        Input.QueueKeyPress(Key.Enter);
+        _widgets.Frame();
+
+        Assert.Equal([$"{clicked}.Pressed", $"{clicked}.Released", $"{clicked}.Clicked"], _widgets.Events);
+    }
 }

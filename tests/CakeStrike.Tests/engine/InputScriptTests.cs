@@ -17,6 +17,12 @@ public sealed class InputScriptTests
         { "3 KeyUp D", new(1, 3, InputCommandKind.KeyUp, Key: Key.D) },
         { "3 pad leftshoulder", new(1, 3, InputCommandKind.Key, Key: Key.PadLeftShoulder) },
         { "3 pad Start", new(1, 3, InputCommandKind.Key, Key: Key.PadStart) },
+        { "3 key Tab", new(1, 3, InputCommandKind.Key, Key: Key.Tab) },
+        { "3 key up", new(1, 3, InputCommandKind.Key, Key: Key.Up) },
+        { "3 keydown Down", new(1, 3, InputCommandKind.KeyDown, Key: Key.Down) },
+        { "3 key digit7", new(1, 3, InputCommandKind.Key, Key: Key.Digit7) },
+        { "3 pad down", new(1, 3, InputCommandKind.Key, Key: Key.PadDown) },
+        { "3 pad Y", new(1, 3, InputCommandKind.Key, Key: Key.PadY) },
         { "4 click StartButton", new(1, 4, InputCommandKind.Click, Argument: "StartButton") },
         { "5 pause", new(1, 5, InputCommandKind.Pause) },
         { "5.25 resume", new(1, 5.25f, InputCommandKind.Resume) },
@@ -50,9 +56,9 @@ public sealed class InputScriptTests
     [InlineData("# ok\n1 jump", 2, "unknown command \"jump\"")]
     [InlineData("1 quit\n\n2 tap 5", 3, "expected a point")]
     [InlineData("1 down x 5", 1, "expected a point")]
-    [InlineData("1 key Tab", 1, "unknown key \"Tab\" (Left, Right, Escape")]
+    [InlineData("1 key Tabulator", 1, "unknown key \"Tabulator\" (Left, Right, Up, Down")]
     [InlineData("1 key PadA", 1, "unknown key \"PadA\"")]
-    [InlineData("1 pad X", 1, "unknown gamepad button \"X\" (Left, Right, LeftShoulder")]
+    [InlineData("1 pad Z", 1, "unknown gamepad button \"Z\" (Left, Right, Up, Down")]
     [InlineData("1 pad Enter", 1, "unknown gamepad button \"Enter\"")]
     [InlineData("1 keyup", 1, "unknown key \"\"")]
     [InlineData("1 click", 1, "click needs a button name")]

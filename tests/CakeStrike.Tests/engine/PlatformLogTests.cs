@@ -1,8 +1,10 @@
 using CakeStrike.Engine;
+using CakeStrike.Tests.Support;
 using Xunit;
 
 namespace CakeStrike.Tests.Engine;
 
+[Collection(ConsoleCapture.Name)]
 public sealed class PlatformLogTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -1,9 +1,11 @@
 using CakeStrike.Engine;
+using CakeStrike.Tests.Support;
 using Xunit;
 
 namespace CakeStrike.Tests.Engine;
 
 /// <summary>The frame loop makes no garbage in steady play: scripts, views, widgets, taps, routines, animations, particles, a resting pile.</summary>
+[Collection(AllocationCount.Name)]
 public sealed class SteadyFrameAllocationTests : IDisposable
 {
     private readonly EngineTestScene _test = new();

@@ -24,7 +24,7 @@ public sealed class WorkAfterWritesTests : IDisposable
         string? seen = null;
         var done = false;
 
-        data.DoAfterWrites(() =>
+        data.DoAfterWrites("sub", () =>
         {
             seen = File.ReadAllText(Path.Combine(_folder, "save.txt"));
             data.MakeFolder("sub", "link", "unreadable", DateTime.UtcNow, 3);
@@ -41,13 +41,37 @@ public sealed class WorkAfterWritesTests : IDisposable
     }
 
     [Fact]
+    public void An_operation_on_a_file_waits_for_the_work_queued_in_its_folder()
+    {
+        var data = new PersistentData(_folder);
+        data.WriteInBackground();
+        using var go = new ManualResetEventSlim();
+        data.DoAfterWrites("sub", () =>
+        {
+            go.Wait(TimeSpan.FromSeconds(10));
+            data.MakeFolder("sub", "link", "unreadable", DateTime.UtcNow, 3);
+            data.WriteBytes("sub/late.bin", [1]);
+        }, e => Assert.Fail(e.Message));
+        var letGo = new Thread(() =>
+        {
+            Thread.Sleep(100);
+            go.Set();
+        });
+        letGo.Start();
+
+        Assert.True(data.Exists("sub/late.bin"));
+        letGo.Join();
+        data.FinishWrites();
+    }
+
+    [Fact]
     public void A_file_failure_in_the_work_is_reported_on_the_owners_thread_once()
     {
         var data = new PersistentData(_folder);
         data.WriteInBackground();
         var reports = new List<(string, int)>();
 
-        data.DoAfterWrites(() => data.ReadBytes("missing.bin", 10), e => reports.Add((e.GetType().Name, Environment.CurrentManagedThreadId)));
+        data.DoAfterWrites("", () => data.ReadBytes("missing.bin", 10), e => reports.Add((e.GetType().Name, Environment.CurrentManagedThreadId)));
         data.FinishWrites();
         data.ReportFailedWrites();
 

@@ -10,8 +10,9 @@ namespace CakeStrike.Tests.Feel;
 internal sealed class FeelSession : IDisposable
 {
     /// <param name="looks">False builds the scene with the play field's looks switched off before they start.</param>
-    public FeelSession(int seed = 1234, bool looks = true) =>
-        Session = new GameSession(seed, build: looks ? null : WithoutLooks);
+    /// <param name="seen">False plays unseen, as headless runs from the command line do.</param>
+    public FeelSession(int seed = 1234, bool looks = true, bool seen = true) =>
+        Session = new GameSession(seed, build: looks ? null : WithoutLooks, seen: seen);
 
     private static void WithoutLooks(Scene scene)
     {

@@ -127,6 +127,50 @@ public sealed class FieldFeelTests : IDisposable
     }
 
     [Fact]
+    public void A_knock_out_flashes_the_chef_white_once_and_draws_him_larger_while_he_is_dizzy()
+    {
+        var flash = Session.Chef.FindChild(FieldFeelBuilder.KnockOutFlash)!.GetComponent<SpriteView>()!;
+        _feel.KnockOutOnLanding();
+        while (Session.State == State.PlayGame) Session.Game.Frame();
+        var frames = new List<(bool Held, float White, float Size)>();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            frames.Add((_feel.Camera.PictureHeld, flash.IsActiveAndEnabled ? flash.Color.Alpha : 0f, _feel.ChefPose.Scale.Y));
+            Session.Game.Frame();
+        }
+
+        Assert.Equal("chef-1_knock_flash", flash.Sprite!.Name);
+        int first = frames.FindIndex(f => f.White > 0f);
+        int last = frames.FindLastIndex(f => f.White > 0f);
+        Assert.Equal(frames.FindIndex(f => f.Held), first);
+        // One flash: full white as long as the picture is held, gone a few frames later, and never again.
+        Assert.All(frames.Skip(first).Take(6), f => Assert.Equal(1f, f.White));
+        Assert.All(frames.Skip(first).Take(last - first + 1), f => Assert.True(f.White > 0f));
+        Assert.InRange(last - first + 1, 6, 12);
+        Assert.True(frames[first].Size > frames[^1].Size, "he pops in larger still");
+        Assert.InRange(frames[^1].Size, 1.15f, 1.3f);
+
+        Session.Game.ClickOnceReachable("PlayAgainButton");
+        Assert.Equal(1f, _feel.ChefPose.Scale.Y, 3);
+        Assert.False(flash.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void The_larger_chef_lying_by_the_edge_stays_inside_the_screen()
+    {
+        _feel.KnockOutOnLanding();
+        Session.Game.Step(2f);
+        var view = Session.Chef.GetComponent<SpriteView>()!;
+        var pose = _feel.ChefPose;
+        var at = Session.Chef.WorldPosition;
+        var half = view.Sprite!.SizeInUnits.X / 2f * pose.Scale.X;
+        var centre = pose.Place(at, at).X;
+
+        Assert.InRange(centre - half, -5.4f, 5.4f);
+        Assert.InRange(centre + half, -5.4f, 5.4f);
+    }
+
+    [Fact]
     public void Back_in_the_menu_the_old_pile_fades_away_and_the_chef_stands_at_home_without_anything_moving()
     {
         var home = Session.Chef.LocalPosition;

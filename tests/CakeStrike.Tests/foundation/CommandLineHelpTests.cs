@@ -43,7 +43,8 @@ public sealed class CommandLineHelpTests
         var text = CommandLineHelp.Text(Resources);
 
         foreach (var part in new[] { "--fullscreen", "--windowed", "Enter, Space", "F11, Alt+Enter", "gamepad", "Escape", "vendrolix9", "CakeStrike.log",
-            "desktop.json", "in any letter case: English, German, French" })
+            "desktop.json", "in any letter case: English, German, French", "--volume-master N", "--volume-music N", "--volume-effects N",
+            "--reduced-motion", "--high-contrast", "--large-text", "Tab" })
             Assert.Contains(part, text);
     }
 }

@@ -74,7 +74,7 @@ public class DamagedSaveTests
         Assert.Equal(text, File.ReadAllText(backup));
         Assert.Equal([warning, "The save file that could not be read was kept as " + scene.DataDir + "/" + Backup], scene.MessagesAt(LogLevel.Warning));
         Assert.Empty(scene.MessagesAt(LogLevel.Error));
-        Assert.Equal(["vendrolix9", Backup], Directory.GetFiles(scene.DataDir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(["vendrolix9", Backup], Directory.GetFiles(scene.DataDir, "vendrolix9*").Select(Path.GetFileName).Order(StringComparer.Ordinal));
 
         using var next = new FoundationScene(dataDir: scene.DataDir);
         GameDataScript.Instance!.LoadData();
@@ -134,7 +134,7 @@ public class DamagedSaveTests
         data.SaveData();
 
         Assert.Equal(good, File.ReadAllText(scene.SaveFile));
-        Assert.Equal(["vendrolix9"], Directory.GetFiles(scene.DataDir).Select(Path.GetFileName));
+        Assert.Equal(["vendrolix9"], Directory.GetFiles(scene.DataDir, "vendrolix9*").Select(Path.GetFileName));
         Assert.Equal(["Error loading data, using default data (Access to the path is denied)",
             "Progress cannot be saved: the save file may not be read, so it is left as it is"], scene.MessagesAt(LogLevel.Warning));
         Assert.Empty(scene.MessagesAt(LogLevel.Error));
@@ -184,7 +184,7 @@ public class DamagedSaveTests
         GameDataScript.Instance!.SaveData();
 
         Assert.Equal(["vendrolix9", "vendrolix9.unreadable-20250101T000000Z", "vendrolix9.unreadable-20250401T000000Z", Backup, "vendrolix9.unreadable-20260305T050607Z"],
-            Directory.GetFiles(scene.DataDir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            Directory.GetFiles(scene.DataDir, "vendrolix9*").Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public class DamagedSaveTests
         data.bestScoreKids = 4;
         data.SaveData();
 
-        Assert.Equal(["vendrolix9"], Directory.GetFiles(first.DataDir).Select(Path.GetFileName));
+        Assert.Equal(["vendrolix9"], Directory.GetFiles(first.DataDir, "vendrolix9*").Select(Path.GetFileName));
         Assert.Equal(SaveFileState.Read, data.SaveFileState);
     }
 }

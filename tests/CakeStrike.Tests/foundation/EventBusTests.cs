@@ -1,10 +1,12 @@
 using CakeStrike.Engine;
 using CakeStrike.Game;
+using CakeStrike.Tests.Support;
 using Xunit;
 using static CakeStrike.Game.EventManagerScript;
 
 namespace CakeStrike.Tests.Foundation;
 
+[Collection(AllocationCount.Name)]
 public class EventBusTests
 {
     [Fact]

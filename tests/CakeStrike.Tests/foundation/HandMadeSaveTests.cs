@@ -45,7 +45,7 @@ public class HandMadeSaveTests
         data.SaveData();
 
         Assert.Equal(text, File.ReadAllText(Path.Combine(scene.DataDir, Original)));
-        Assert.Equal(["vendrolix9", Original], Directory.GetFiles(scene.DataDir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(["vendrolix9", Original], Directory.GetFiles(scene.DataDir, "vendrolix9*").Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal("The save file as it was before the game changed it was kept as " + Path.Combine(scene.DataDir, Original), scene.MessagesAt(LogLevel.Warning)[1]);
         Assert.Empty(scene.MessagesAt(LogLevel.Error));
     }
@@ -62,7 +62,7 @@ public class HandMadeSaveTests
             data.SaveData();
         }
 
-        Assert.Equal(["vendrolix9"], Directory.GetFiles(scene.DataDir).Select(Path.GetFileName));
+        Assert.Equal(["vendrolix9"], Directory.GetFiles(scene.DataDir, "vendrolix9*").Select(Path.GetFileName));
         Assert.Empty(scene.MessagesAt(LogLevel.Warning));
     }
 }

@@ -32,7 +32,9 @@ public class SaveFileTests
         using var scene = new FoundationScene();
         var data = GameDataScript.Instance!;
         data.LoadData();
-        Assert.Equal(["Loading data", "Data file does not exists"], scene.Messages.Where(m => !m.StartsWith("[Singleton]", StringComparison.Ordinal)));
+        // The first chef can be chosen at once: a first start earns his achievement.
+        Assert.Equal(["Loading data", "Data file does not exists", "Achievement earned: achievement_chef_minion"],
+            scene.Messages.Where(m => !m.StartsWith("[Singleton]", StringComparison.Ordinal)));
         Assert.Equal(InitialProgress, Lasting(data));
         Assert.False(File.Exists(scene.SaveFile));
     }
@@ -69,7 +71,8 @@ public class SaveFileTests
 
         Assert.Equal(SavedProgress, Lasting(data));
         Assert.Equal((3, 75, 4.5f, true), (data.currentGameLevel, data.currentGameScore, data.timeLeftForGame, data.chefIsLeftPosition));
-        Assert.Equal(["Loading data", "Loading player data from file", "Current working mode: Kids", "Current chef index: 2", "Data loaded"],
+        Assert.Equal(["Loading data", "Loading player data from file", "Current working mode: Kids", "Current chef index: 2", "Data loaded",
+                "Achievement earned: achievement_happy_1000", "Achievement earned: achievement_chef_minion"],
             second.Messages.Where(m => !m.StartsWith("[Singleton]", StringComparison.Ordinal)));
     }
 

@@ -1,10 +1,12 @@
 using System.Numerics;
 using CakeStrike.Engine;
+using CakeStrike.Tests.Support;
 using Xunit;
 
 namespace CakeStrike.Tests.Physics;
 
 /// <summary>Steady play makes no garbage: a resting pile, bodies hopping on the ground, a kinematic body a script moves.</summary>
+[Collection(AllocationCount.Name)]
 public sealed class PhysicsAllocationTests : IDisposable
 {
     private readonly PhysicsScene _field = new();

@@ -12,6 +12,7 @@ namespace CakeStrike.Tests.Play;
 /// processes at once: every run ends normally, and the only error any game writes is the one the
 /// rules name (a hit on the head and the end of the time bar in the same frame).
 /// </summary>
+[StartsProcesses]
 public sealed partial class AutoplaySoakTests(ITestOutputHelper output) : IDisposable
 {
     private const int Runs = 4;

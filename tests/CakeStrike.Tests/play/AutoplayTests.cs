@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace CakeStrike.Tests.Play;
 
 /// <summary>The autoplayer driving the real scene headless, as --autoplay does.</summary>
+[Collection(AllocationCount.Name)]
 public sealed class AutoplayTests(ITestOutputHelper output) : IDisposable
 {
     private readonly TestGame _game = new(seed: 5);
@@ -84,6 +85,33 @@ public sealed class AutoplayTests(ITestOutputHelper output) : IDisposable
         Assert.True(strikeTimes.Count > 10);
         for (var i = 1; i < strikeTimes.Count; i++)
             Assert.True(strikeTimes[i] - strikeTimes[i - 1] >= 0.5 - 1e-6, $"strikes at {strikeTimes[i - 1]:0.000} s and {strikeTimes[i]:0.000} s");
+    }
+
+    private static double StrikesASecond(float rate)
+    {
+        var runs = AutoplayJobs.PlayAll(new EngineOptions { Seed = 8, Language = "English", AutoplayRate = rate, AutoplayGames = 4, Jobs = 4 });
+        return runs.Sum(r => r.Game!.Value.Strikes) / runs.Sum(r => r.Game!.Value.Seconds);
+    }
+
+    // A person's rate is kept as long as the chef keeps up; past his pace (about 8 strikes a second) it is his.
+    [Theory]
+    [InlineData(3f, 2.85, 3.0)]
+    [InlineData(5f, 4.75, 5.0)]
+    [InlineData(8f, 6.5, 8.0)]
+    public void The_player_strikes_at_its_rate_up_to_the_chefs_pace(float rate, double least, double most)
+    {
+        var strikes = StrikesASecond(rate);
+
+        Assert.InRange(strikes, least, most);
+    }
+
+    [Fact]
+    public void A_rate_past_the_chefs_pace_strikes_as_often_as_he_allows()
+    {
+        var twelve = StrikesASecond(12f);
+
+        Assert.Equal(twelve, StrikesASecond(20f));
+        Assert.True(twelve > StrikesASecond(8f));
     }
 
     private void Frame(AutoPlayer player)

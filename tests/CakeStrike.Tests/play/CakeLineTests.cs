@@ -32,7 +32,7 @@ public sealed class CakeLineTests
         }
         return sent;
 
-        Sent Note(SceneObject cake, int _)
+        static Sent Note(SceneObject cake, int _)
         {
             var record = cake.GetComponent<CakeScript>()!.cakeData;
             return new Sent(0, record.isToolVisible, record.rightDirection, record.extraItem, record.cakeIndex, record.toolIndex, record.orderInLayer);

@@ -111,7 +111,7 @@ public sealed class CakeTests : IDisposable
             lastX = cake.WorldPosition.X;
             _session.Game.Frame();
         }
-        Assert.True(cake.FindChild("Cake")!.GetComponent<BoxCollider>()!.Enabled == false);
+        Assert.False(cake.FindChild("Cake")!.GetComponent<BoxCollider>()!.Enabled);
         _session.Game.Step(1f);
 
         Assert.Equal(1, events.Count(EventManagerScript.EVENT__CHEF_HIT_CAKE));

@@ -1,11 +1,13 @@
 using CakeStrike.Engine;
 using CakeStrike.Game;
 using CakeStrike.Tests.Engine;
+using CakeStrike.Tests.Support;
 using Xunit;
 
 namespace CakeStrike.Tests.Play;
 
 /// <summary>Whole headless runs of the game against data folders in odd states.</summary>
+[Collection(ConsoleCapture.Name)]
 public sealed class DataFolderTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -23,7 +23,8 @@ public sealed class FilesBesideTheSaveTests : IDisposable
         try { Directory.Delete(Path.GetDirectoryName(_dataDir)!, recursive: true); } catch (IOException) { }
     }
 
-    private static readonly string[] Files = [AppConfigurationScript.LocalStorageFileName, BestScoresFile.FileName, DesktopSettingsFile.FileName];
+    private static readonly string[] Files =
+        [AppConfigurationScript.LocalStorageFileName, BestScoresFile.FileName, TrophiesFile.FileName, DesktopSettingsFile.FileName];
     private static readonly string[] Kinds = ["fifo", "folder", "link to /dev/zero", "link to a fifo", "link elsewhere", "dangling link"];
 
     public static TheoryData<string, string> Foreign()
@@ -43,21 +44,19 @@ public sealed class FilesBesideTheSaveTests : IDisposable
         var target = new FileInfo(path).LinkTarget;
         var targetBefore = target is not null && File.Exists(target) && kind == "link elsewhere" ? File.ReadAllText(target) : null;
 
-        using (var session = new GameSession(dataDir: _dataDir))
-        {
-            var desktop = new DesktopSettingsFile(session.Scene.Data, session.Scene.Log, () => session.Scene.Device.UtcNow);
-            Assert.False(desktop.ReadFullscreen());
-            session.StartGame();
-            session.Game.Step(1.5f);
-            session.Data.currentGameScore = 4;
-            session.Controller.EndGame(Constants.GameOverReasonsEnum.HitOnHead);
-            desktop.WriteFullscreen(true);
+        using var session = new GameSession(dataDir: _dataDir);
+        var desktop = session.Game.Script<OptionsScript>();
+        Assert.False(desktop.Settings.Fullscreen);
+        session.StartGame();
+        session.Game.Step(1.5f);
+        session.Data.currentGameScore = 4;
+        session.Controller.EndGame(Constants.GameOverReasonsEnum.HitOnHead);
+        desktop.KeepFullscreen(true);
 
-            Assert.DoesNotContain(session.Game.Log, l => l.Level == LogLevel.Error);
-            if (kind is "fifo" or "folder" or "link to /dev/zero" or "link to a fifo")
-                Assert.Single(session.Game.Messages, m => m.Contains("not a regular file", StringComparison.Ordinal));
-            Check(file, kind, path, target, targetBefore);
-        }
+        Assert.DoesNotContain(session.Game.Log, l => l.Level == LogLevel.Error);
+        if (kind is "fifo" or "folder" or "link to /dev/zero" or "link to a fifo")
+            Assert.Single(session.Game.Messages, m => m.Contains("not a regular file", StringComparison.Ordinal));
+        Check(file, kind, path, target, targetBefore);
     }
 
     private void Check(string file, string kind, string path, string? target, string? targetBefore)
@@ -79,7 +78,7 @@ public sealed class FilesBesideTheSaveTests : IDisposable
         first.StartGame();
         first.PlaySafelyUntilScore(1);
         first.Controller.EndGame(Constants.GameOverReasonsEnum.HitOnHead);
-        var saved = Snapshot(AppConfigurationScript.LocalStorageFileName, BestScoresFile.FileName, "CakeStrike.log");
+        var saved = Snapshot(AppConfigurationScript.LocalStorageFileName, BestScoresFile.FileName, TrophiesFile.FileName, "CakeStrike.log");
         Assert.False(first.Game.Widget<TextLabel>("MenuCanvas", "MenuSaveNoticeText").Enabled);
 
         // Started while the first still runs (one scene runs at a time in a process: the first waits).
@@ -96,8 +95,9 @@ public sealed class FilesBesideTheSaveTests : IDisposable
         second.Data.soundEnabled = false;
         second.Data.SaveData();
 
-        Assert.Equal(saved, Snapshot(AppConfigurationScript.LocalStorageFileName, BestScoresFile.FileName, "CakeStrike.log"));
+        Assert.Equal(saved, Snapshot(AppConfigurationScript.LocalStorageFileName, BestScoresFile.FileName, TrophiesFile.FileName, "CakeStrike.log"));
         Assert.Equal(["CakeStrike.2.lock", "CakeStrike.2.log", "CakeStrike.lock", "CakeStrike.log", BestScoresFile.FileName, ReplayFiles.Folder,
+                TrophiesFile.FileName,
                 AppConfigurationScript.LocalStorageFileName],
             Directory.GetFileSystemEntries(_dataDir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Contains("Saving data", File.ReadAllText(secondLog));
@@ -111,6 +111,7 @@ public sealed class FilesBesideTheSaveTests : IDisposable
         FailingPersistentData? folder = null;
         using var session = new GameSession(dataDir: _dataDir, data: dir => folder = new FailingPersistentData(dir) { FailReplace = true });
         var notice = session.Game.Widget<TextLabel>("MenuCanvas", "MenuSaveNoticeText");
+        var linesBefore = session.Game.Log.Count;
 
         session.StartGame();
         session.PlaySafelyUntilScore(1);
@@ -118,8 +119,8 @@ public sealed class FilesBesideTheSaveTests : IDisposable
         session.Game.Frame();
 
         Assert.Equal(["Error saving data (No space left on device)", "Error saving best scores (No space left on device)",
-                "Error saving the game's recording (No space left on device)"],
-            session.Game.Log.Where(l => l.Level == LogLevel.Error).Select(l => TestGame.StripTimeStamp(l.Line)));
+                "Error saving trophies (No space left on device)", "Error saving the game's recording (No space left on device)"],
+            session.Game.Log.Skip(linesBefore).Where(l => l.Level == LogLevel.Error).Select(l => TestGame.StripTimeStamp(l.Line)));
         Assert.True(notice.Enabled);
         Assert.Equal("Your progress could not be saved. The game tries again at the next save.", notice.Text);
 
@@ -146,8 +147,7 @@ public sealed class DesktopSettingsTextTests
     [InlineData("{\"fullscreen\":true}", true)]
     [InlineData("{\"fullscreen\":false}\n", false)]
     [InlineData("{}", false)]
-    [InlineData("{\"\\ud800\":true}", false)]
-    public void A_good_text_gives_its_flag(string text, bool fullscreen) => Assert.Equal(fullscreen, DesktopSettingsFile.Parse(text));
+    public void A_good_text_gives_its_flag(string text, bool fullscreen) => Assert.Equal(fullscreen, DesktopSettingsText.Parse(text).Fullscreen);
 
     [Theory]
     [InlineData("{\"fullscreen\":true,\"fullscreen\":false}")]
@@ -156,9 +156,10 @@ public sealed class DesktopSettingsTextTests
     [InlineData("[true]")]
     [InlineData("")]
     [InlineData("{\"fullscreen\":tru")]
+    [InlineData("{\"\\ud800\":true}")]
     public void A_damaged_text_is_refused_as_damaged(string text)
     {
-        var refused = Record.Exception(() => DesktopSettingsFile.Parse(text));
+        var refused = Record.Exception(() => DesktopSettingsText.Parse(text));
         Assert.True(refused is InvalidDataException or System.Text.Json.JsonException, refused?.GetType().Name);
     }
 }

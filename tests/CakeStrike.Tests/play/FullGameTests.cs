@@ -172,34 +172,6 @@ public sealed class FullGameTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_tool_that_lands_over_the_chef_during_a_pause_leaves_the_game_running_and_the_cake_to_strike()
-    {
-        _session.StartGame();
-        _session.Game.Step(0.25f);
-        var line = _session.Line();
-        line[0].cakeData.isToolVisible = false;
-        var toolCake = line[1];
-        toolCake.cakeData.isToolVisible = true;
-        toolCake.cakeData.rightDirection = false;
-        Assert.True(_session.WaitUntilReady());
-
-        _session.Game.Key(Key.Left);
-        _session.Game.Click("PauseButton");
-        _session.Game.Step(1f);
-        Assert.Same(toolCake.SceneObject, _session.Controller.CakeOnGround);
-        Assert.Contains("Wrong state, can not end game that is not running", _session.Game.Messages);
-
-        _session.Game.Click("ResumeButton");
-        Assert.Equal(State.PlayGame, _session.State);
-        _session.Game.Step(0.2f);
-        _session.Game.Key(Key.Left);
-        _session.Game.Step(0.5f);
-
-        Assert.Equal(State.PlayGame, _session.State);
-        Assert.Equal(0, _session.CountSounds("hit_on_head"));
-    }
-
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]

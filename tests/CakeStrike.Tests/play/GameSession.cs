@@ -11,9 +11,9 @@ namespace CakeStrike.Tests.Play;
 internal sealed class GameSession : IDisposable
 {
     public GameSession(int seed = 1234, string? dataDir = null, Action<Scene>? build = null, Func<string, PersistentData>? data = null,
-        bool holdFolder = false, DateOnly? today = null)
+        bool holdFolder = false, Func<EngineOptions, EngineOptions>? commandLine = null, string language = "English", bool seen = true)
     {
-        Game = new TestGame(seed, dataDir: dataDir, build: build, data: data, holdFolder: holdFolder, today: today);
+        Game = new TestGame(seed, language, dataDir: dataDir, build: build, data: data, holdFolder: holdFolder, commandLine: commandLine, seen: seen);
         Game.Frame();
     }
 

@@ -45,7 +45,12 @@ public sealed partial class RandomInputTests(ITestOutputHelper output)
     /// <summary>One game from its start to its quit (the quit question's yes) or the end of the frames.</summary>
     private sealed partial class RandomRun : IDisposable
     {
-        private static readonly Key[] Keys = Enum.GetValues<Key>();
+        // The keys the game listens to as it starts, the focus's keys among them.
+        private static readonly Key[] Keys =
+        [
+            Key.Left, Key.Right, Key.Up, Key.Down, Key.Escape, Key.Enter, Key.Space, Key.Tab, Key.LeftShift, Key.A, Key.D, Key.P,
+            Key.PadLeft, Key.PadRight, Key.PadUp, Key.PadDown, Key.PadLeftShoulder, Key.PadRightShoulder, Key.PadA, Key.PadB, Key.PadStart,
+        ];
         private readonly GameSession _session;
         private readonly Random _random;
         private readonly InputEventQueue _queue = new();
@@ -121,7 +126,7 @@ public sealed partial class RandomInputTests(ITestOutputHelper output)
             else if (roll < 0.85)
             {
                 var key = Keys[_random.Next(Keys.Length)];
-                if (key >= Key.PadLeft) _padHeld[key] = frame + _random.Next(1, 6);
+                if (KeyKinds.IsPadButton(key)) _padHeld[key] = frame + _random.Next(1, 6);
                 else Press(key, _random.NextDouble() < 0.8 ? 0 : _random.Next(1, 60), frame);
             }
             else if (roll < 0.9)

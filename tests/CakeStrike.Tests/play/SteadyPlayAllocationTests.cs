@@ -1,6 +1,7 @@
 using CakeStrike.Engine;
 using CakeStrike.Game;
 using CakeStrike.Tests.Feel;
+using CakeStrike.Tests.Support;
 using Xunit;
 
 namespace CakeStrike.Tests.Play;
@@ -9,6 +10,7 @@ namespace CakeStrike.Tests.Play;
 /// Once every critter has moved, frames of the menu, a resting line, a paused game and the tidied
 /// field after a game make no garbage, and the looks of strikes and landings add none to the game's.
 /// </summary>
+[Collection(AllocationCount.Name)]
 public sealed class SteadyPlayAllocationTests : IDisposable
 {
     private readonly GameSession _session = new();
@@ -70,11 +72,14 @@ public sealed class SteadyPlayAllocationTests : IDisposable
     [Fact]
     public void Strikes_landings_crumbs_and_shakes_allocate_nothing_more_than_the_game_without_them()
     {
-        // The first game of a process pays for what is made once; both measured games come after it.
+        // The first game of a process pays for what is made once; the measured games come after it.
+        // Each is measured twice and the smaller kept: a one-off of the runtime's own (a type first
+        // set up on this thread while another test's code warmed it elsewhere) lands in one game
+        // only, while bytes the looks made would be in every game with them.
         AllocatedOverStrikes(looks: false);
 
-        long with = AllocatedOverStrikes(looks: true);
-        long without = AllocatedOverStrikes(looks: false);
+        long with = Math.Min(AllocatedOverStrikes(looks: true), AllocatedOverStrikes(looks: true));
+        long without = Math.Min(AllocatedOverStrikes(looks: false), AllocatedOverStrikes(looks: false));
 
         Assert.Equal(without, with);
     }

@@ -9,6 +9,7 @@ namespace CakeStrike.Tests.Play;
 /// A stop signal ends a headless run between two frames: the game that has just ended is saved
 /// whole, the log ends with the run's last line, and the exit code names the signal.
 /// </summary>
+[StartsProcesses]
 public sealed class StopSignalTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -19,15 +20,16 @@ public sealed class StopSignalTests : IDisposable
     [InlineData(SignalledProcess.SigTerm, 143, "SIGTERM")]
     [InlineData(SignalledProcess.SigInt, 130, "SIGINT")]
     [InlineData(SignalledProcess.SigHup, 129, "SIGHUP")]
-    public void ASignalAsAGameIsSavedEndsTheRunAfterTheSave(int signal, int exitCode, string name)
+    public void A_signal_as_a_game_is_saved_ends_the_run_after_the_save(int signal, int exitCode, string name)
     {
-        Skip.IfNot(OperatingSystem.IsLinux(), "the test reads this process's signal mask from /proc");
-        Skip.If(SignalledProcess.IgnoredHere(signal), $"this test run ignores {name}, and so would the game it starts");
+        Skip.IfNot(OperatingSystem.IsLinux(), "the test starts the game through GNU env");
         var script = Path.Combine(_folder, "script.txt");
         File.WriteAllText(script, "0.5 click StartButton\n2.5 key Left\n");
         var data = Path.Combine(_folder, "data");
-        var start = new ProcessStartInfo("dotnet");
-        foreach (var argument in new[] { BuiltGame.ExecutablePath(), "--headless", "--seed", "3", "--data-dir", data, "--input", script })
+        // A run started in the background or under nohup ignores SIGINT or SIGHUP, and its children
+        // with it; env gives the game the signals' usual handling back.
+        var start = new ProcessStartInfo("env");
+        foreach (var argument in new[] { "--default-signal=" + name, "dotnet", BuiltGame.ExecutablePath(), "--headless", "--seed", "3", "--data-dir", data, "--input", script })
             start.ArgumentList.Add(argument);
 
         var (code, output) = SignalledProcess.Run(start, "Saving data", signal, TimeSpan.FromMinutes(1));

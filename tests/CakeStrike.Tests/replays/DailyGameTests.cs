@@ -17,7 +17,7 @@ public sealed class DailyGameTests
     /// <summary>The first cakes of a daily game as they reach the ground, struck by a careful player.</summary>
     private static List<string> DailyLine(DateOnly day, int seed, int cakes = 30)
     {
-        using var session = new GameSession(seed, today: day);
+        using var session = new GameSession(seed, commandLine: o => o with { Date = day });
         session.Game.Click("DailyButton");
         var line = new List<string>();
         while (line.Count < cakes && session.WaitUntilReady())
@@ -44,7 +44,7 @@ public sealed class DailyGameTests
     [Fact]
     public void A_daily_game_is_the_modes_game_on_both_boards_and_its_best_stands_beside_the_button()
     {
-        using var session = new GameSession(today: Day);
+        using var session = new GameSession(commandLine: o => o with { Date = Day });
         var best = session.Game.Widget<TextLabel>("MenuCanvas", "DailyBestText");
         Assert.Equal("Not played today yet", best.Text);
 
@@ -63,7 +63,7 @@ public sealed class DailyGameTests
     [Fact]
     public void Play_again_repeats_the_daily_game_and_the_menus_play_is_an_ordinary_one()
     {
-        using var session = new GameSession(today: Day);
+        using var session = new GameSession(commandLine: o => o with { Date = Day });
         session.Data.workingMode = GameDataScript.WorkingModeEnum.Kids;
         session.Game.Click("DailyButton");
         Assert.Equal(Day, session.Controller.DailyDay);

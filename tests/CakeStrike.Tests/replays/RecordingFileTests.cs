@@ -62,7 +62,7 @@ public sealed class RecordingFileTests(RecordedGame game) : IClassFixture<Record
         { "a frame's byte changed", "it is damaged: its checksum does not match" },
         { "its checksum changed", "it is damaged: its checksum does not match" },
         { "another game's file", "it is damaged: it is no recording of this game" },
-        { "a later format", "it was recorded by another version of the game (recording format 2, this game reads format 1)" },
+        { "a later format", "it was recorded by another version of the game (recording format 3, this game reads format 2)" },
         { "another game version", "it was recorded by another version of the game (game version 0, this is version 1)" },
         { "bytes after its checksum", "it is damaged: something follows its checksum" },
     };
@@ -87,7 +87,7 @@ public sealed class RecordingFileTests(RecordedGame game) : IClassFixture<Record
             case "a frame's byte changed": bytes[^40] ^= 0x10; return bytes;
             case "its checksum changed": bytes[^1] ^= 0x01; return bytes;
             case "another game's file": bytes[0] = (byte)'X'; return bytes;
-            case "a later format": bytes[8] = 2; return bytes;
+            case "a later format": bytes[8] = 3; return bytes;
             case "bytes after its checksum": return [.. bytes, 0];
             default:
                 var recording = GameRecording.Read(file);

@@ -50,7 +50,7 @@ public sealed class ReplayFilesTests : IDisposable
         var leftover = Path.Combine(Replays, $".last.replay.{Guid.NewGuid():N}.tmp");
         File.WriteAllText(leftover, "cut off");
         File.SetLastWriteTimeUtc(leftover, DateTime.UtcNow.AddHours(-1));
-        using var session = new GameSession(dataDir: _dataDir, today: new DateOnly(2026, 12, 23));
+        using var session = new GameSession(dataDir: _dataDir, commandLine: o => o with { Date = new DateOnly(2026, 12, 23) });
 
         PlayGames(session, 3);
         PlayGames(session, 1, start: "DailyButton");

@@ -23,7 +23,13 @@ public sealed class GameOverPanelTests : IDisposable
     {
         _session.StartGame();
         _session.Game.Step(1.5f);
-        _session.Controller.EndGame(reason);
+        if (reason != Reason.Ended)
+        {
+            _session.Controller.EndGame(reason);
+            return;
+        }
+        _session.Game.Click("PauseButton");
+        _session.Game.Click("EndGameButton");
     }
 
     [Theory]
@@ -92,17 +98,74 @@ public sealed class GameOverPanelTests : IDisposable
     [Theory]
     [InlineData(nameof(Reason.HitOnHead), MenuCanvasScript.UpAfterKnockOut)]
     [InlineData(nameof(Reason.TimeOver), MenuCanvasScript.UpAfterTimeOver)]
-    public void The_menu_comes_back_behind_the_panel_no_sooner_than_the_panel(string reasonName, string slide)
+    [InlineData(nameof(Reason.Ended), MenuCanvasScript.UpAfterEnded)]
+    public void The_menu_comes_back_behind_the_panel_once_the_panel_stands(string reasonName, string slide)
     {
         var reason = Enum.Parse<Reason>(reasonName);
         EndAGame(reason);
         var top = _session.Scene.Find("MenuTop")!;
         var before = top.LocalPosition.Y;
-        _session.Game.Step(GameOverCanvasScript.PanelDelay(reason) - 0.05f);
+        _session.Game.Step(GameOverCanvasScript.StandsAfter(reason) - 0.05f);
 
         Assert.Equal(slide, _session.Scene.Find("MenuCanvas")!.GetComponent<AnimationController>()!.CurrentState);
         Assert.Equal(before, top.LocalPosition.Y);
         _session.Game.Step(0.6f);
         Assert.Equal(0, top.LocalPosition.Y, 1);
+    }
+
+    [Theory]
+    [InlineData(nameof(Reason.HitOnHead))]
+    [InlineData(nameof(Reason.TimeOver))]
+    [InlineData(nameof(Reason.Ended))]
+    public void No_frame_from_the_end_until_the_panel_stands_shows_anything_of_the_menu_or_two_half_drawn_screens(string reasonName)
+    {
+        var reason = Enum.Parse<Reason>(reasonName);
+        if (reason == Reason.HitOnHead) KnockOut();
+        else EndAGame(reason);
+        var menu = new List<Widget>();
+        _session.Scene.Find("MenuCanvas")!.GetComponentsInChildren(menu, includeInactive: false);
+        Assert.Contains(menu, w => w.SceneObject.Name == "StartButton" && w is ImageWidget);
+        var display = _session.Scene.Find("GameCanvas")!.GetComponent<WidgetGroup>()!;
+        var panel = _session.Scene.Find("GameOverCanvas")!.GetComponent<WidgetGroup>()!;
+
+        var card = _session.Scene.Find("GameOverCanvas")!.FindChild("Dialog")!;
+        var frames = 0;
+        for (; panel.Color.A < 255 || card.LocalScale.X < 0.999f; frames++)
+        {
+            Assert.True(frames <= _session.Game.Host.FramesFor(GameOverCanvasScript.StandsAfter(reason)), "the panel should stand by now");
+            foreach (var widget in menu)
+                Assert.False(Seen(widget), $"frame {frames}: {widget.SceneObject.Name} shows at {widget.Rect}");
+            Assert.False(HalfDrawn(display) && HalfDrawn(panel), $"frame {frames}: the display and the panel are both half drawn");
+            _session.Game.Frame();
+        }
+        Assert.True(frames > 10);
+        _session.Game.Step(0.6f);
+        Assert.True(Seen(menu.Find(w => w.SceneObject.Name == "StartButton" && w is ImageWidget)!), "the menu is back behind the panel");
+    }
+
+    // The strike that steps into a tool: the knock-out comes with a game that has been played.
+    private void KnockOut()
+    {
+        _session.StartGame();
+        var bottom = _session.Line()[0].cakeData;
+        bottom.isToolVisible = true;
+        bottom.rightDirection = true;
+        Assert.True(_session.WaitUntilReady());
+        _session.Game.Key(Key.Right);
+        Assert.Equal(State.GameOver, _session.State);
+    }
+
+    private static bool HalfDrawn(WidgetGroup group) => group.Color.A is > 0 and < 255;
+
+    // Drawn at all (neither it nor a fade above it quite gone) and inside the screen.
+    private static bool Seen(Widget widget)
+    {
+        // A button is drawn by its picture, which is a widget of its own.
+        if (!widget.IsShown || widget.Color.A == 0 || widget is Button || widget is TextLabel { Text: "" }) return false;
+        var rect = widget.Rect;
+        if (rect.X >= 1080 || rect.Y >= 1920 || rect.X + rect.Width <= 0 || rect.Y + rect.Height <= 0) return false;
+        for (var obj = widget.SceneObject; obj is not null; obj = obj.Parent)
+            if (obj.GetComponent<WidgetGroup>() is { Enabled: true, Color.A: 0 }) return false;
+        return true;
     }
 }

@@ -27,6 +27,40 @@ public sealed class ScreenLayoutTests
         return found;
     }
 
+    public static TheoryData<string> Languages => new("English", "German", "French", "Spanish", "Italian", "Portuguese", "Russian", "Polish");
+
+    // Texts set by the screens' scripts rather than fixed captions, each with the label that shows it.
+    private static readonly (string Layer, string Label, string Key)[] SetTexts =
+    [
+        ("GameCanvas", "TipsText", "FIRST_GAME_TIPS"), ("GameCanvas", "TipsText", "FIRST_GAME_TIPS_KIDS"),
+        ("GameOverCanvas", "GameOverText", "GAME_OVER"), ("GameOverCanvas", "GameOverText", "TIME_OVER"),
+        ("GameOverCanvas", "GameOverText", "GAME_ENDED"), ("SettingsCanvas", "MainText", "SETTINGS_KIDS_TEXT"),
+        ("SettingsCanvas", "MainText", "SETTINGS_ADULTS_TEXT"), ("QuestionCanvas", "HeaderText", "QUIT"),
+        ("QuestionCanvas", "MainText", "ARE_YOU_SURE"), ("QuestionCanvas", "MainText", "FAILED_TO_SIGNIN"),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_text_of_every_screen_fits_its_label_in_every_language(string language)
+    {
+        using var game = new Support.TestGame(language: language);
+        game.Frame();
+
+        foreach (var layer in Layers)
+            foreach (var caption in Below<Game.LocalisedTextScript>(game, layer))
+            {
+                var label = caption.SceneObject.GetComponent<TextLabel>()!;
+                label.Text = Game.LangScript.getString(caption.mKey);
+                Assert.False(label.Text.EndsWith('…'), $"{layer}/{caption.SceneObject.Name} cuts \"{Game.LangScript.getString(caption.mKey)}\" to \"{label.Text}\"");
+            }
+        foreach (var (layer, name, key) in SetTexts)
+        {
+            var label = game.Widget<TextLabel>(layer, name);
+            label.Text = Game.LangScript.getString(key);
+            Assert.False(label.Text.EndsWith('…'), $"{layer}/{name} cuts \"{Game.LangScript.getString(key)}\" to \"{label.Text}\"");
+        }
+    }
+
     [Fact]
     public void Every_button_is_thumb_sized_and_lies_on_the_screen()
     {

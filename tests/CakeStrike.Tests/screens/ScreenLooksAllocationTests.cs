@@ -1,11 +1,13 @@
 using CakeStrike.Engine;
 using CakeStrike.Game;
 using CakeStrike.Tests.Play;
+using CakeStrike.Tests.Support;
 using Xunit;
 
 namespace CakeStrike.Tests.Screens;
 
 /// <summary>The screens' movements make no garbage from frame to frame: the pulsing bar, a ribbon, the game-over panel's arrival, a dialog's fade.</summary>
+[Collection(AllocationCount.Name)]
 public sealed class ScreenLooksAllocationTests : IDisposable
 {
     private readonly GameSession _session = new();

@@ -7,6 +7,7 @@ using static CakeStrike.Tests.Screens.ScreenLookups;
 namespace CakeStrike.Tests.Screens;
 
 /// <summary>The time bar of the Adults mode, driven by the events a game raises.</summary>
+[Collection(AllocationCount.Name)]
 public sealed class TimeBarTests : IDisposable
 {
     private readonly TestGame mGame = Started();

@@ -17,7 +17,7 @@ internal static class Recordings
         var options = new EngineOptions { Headless = true, DataDir = dataDir, Language = "English" };
         var log = new PlatformLog(writeToStdout: false, logFilePath: null);
         var scene = ReplayRun.BuildScene(EngineSetup.CreateWatchingContext(options, EngineSetup.CreateDevice(options),
-            new ResourceStore(EngineSetup.DefaultResourceRoot, log, backgroundLoads: false), new RecordingAudioBackend(keepRecords: false)));
+            new ResourceStore(EngineSetup.DefaultResourceRoot, log, backgroundLoads: false), new RecordingAudioBackend(keepRecords: false), seen: false));
         try
         {
             var playback = ReplayPlayback.Start(scene, GameRecording.Read(file));

@@ -54,15 +54,6 @@ public static class SignalledProcess
         }
     }
 
-    /// <summary>Whether this process ignores the signal, so that a child it starts ignores it too (a shell's background job ignores SIGINT).</summary>
-    public static bool IgnoredHere(int signal)
-    {
-        foreach (var status in File.ReadLines("/proc/self/status"))
-            if (status.StartsWith("SigIgn:", StringComparison.Ordinal))
-                return (Convert.ToUInt64(status["SigIgn:".Length..].Trim(), 16) & (1UL << (signal - 1))) != 0;
-        return false;
-    }
-
     private static void Kill(int pid, int signal)
     {
         if (kill(pid, signal) != 0) throw new InvalidOperationException($"kill({pid}, {signal}) failed: error {Marshal.GetLastPInvokeError()}");

@@ -12,15 +12,18 @@ public sealed class TestGame : IDisposable
     /// <param name="resourceRoot">Another Resources folder, for a fixture with its own files.</param>
     /// <param name="data">Another data folder object on the folder (one that fails on demand).</param>
     /// <param name="holdFolder">Holds the data folder as a command-line run does: a second game on it saves nothing.</param>
-    /// <param name="today">The day the run takes as today, as --date gives it.</param>
+    /// <param name="commandLine">More of the command line (the options for one run, --date).</param>
+    /// <param name="seen">False plays unseen, as a headless run from the command line does: the look-only work is skipped.</param>
     public TestGame(int seed = 1234, string language = "English", string? dataDir = null, Action<Scene>? build = null, int fps = 60,
-        string? resourceRoot = null, Func<string, PersistentData>? data = null, bool holdFolder = false, DateOnly? today = null)
+        string? resourceRoot = null, Func<string, PersistentData>? data = null, bool holdFolder = false, Func<EngineOptions, EngineOptions>? commandLine = null,
+        bool seen = true)
     {
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "cakestrike-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Audio = new RecordingAudioBackend();
-        var options = new EngineOptions { Headless = true, Seed = seed, DataDir = DataDir, Language = language, Fps = fps, Date = today };
-        var context = EngineSetup.CreateContext(options, Audio, backgroundLoads: false, resourceRoot, holdFolder);
+        var options = new EngineOptions { Headless = true, Seed = seed, DataDir = DataDir, Language = language, Fps = fps };
+        if (commandLine is not null) options = commandLine(options);
+        var context = EngineSetup.CreateContext(options, Audio, backgroundLoads: false, resourceRoot, holdFolder, seen);
         Context = data is null ? context : new EngineContext
         {
             Device = context.Device,
@@ -30,6 +33,7 @@ public sealed class TestGame : IDisposable
             Audio = context.Audio,
             Random = context.Random,
             FolderLock = context.FolderLock,
+            IsSeen = context.IsSeen,
         };
         Context.Log.LineWritten += (level, line) => Log.Add((level, line));
         Scene = new Scene(Context);

@@ -6,6 +6,7 @@ using Xunit;
 namespace CakeStrike.Tests.Window;
 
 /// <summary>A game copied without the SDL library it ships with ends with exit code 3 and one plain line, not a crash.</summary>
+[StartsProcesses]
 public sealed class MissingLibraryTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "cakestrike-nosdl", Guid.NewGuid().ToString("N"));

@@ -8,6 +8,7 @@ namespace CakeStrike.Tests.Window;
 /// With no display SDL would open the window with its invisible offscreen driver and the game would
 /// play unseen: it says why and ends with exit code 3, unless that driver was asked for.
 /// </summary>
+[StartsProcesses]
 public sealed class NoDisplayTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "cakestrike-nodisplay", Guid.NewGuid().ToString("N"));

@@ -12,9 +12,12 @@ public sealed class WindowGame : IDisposable
 {
     private static readonly TimeSpan TimeLimit = TimeSpan.FromMinutes(3);
 
+    // CI names a folder here to keep every run's script, screenshots, log and sound for a failure's report.
+    private static readonly string? KeptRuns = Environment.GetEnvironmentVariable("CAKESTRIKE_KEEP_WINDOW_RUNS") is { Length: > 0 } kept ? kept : null;
+
     public WindowGame()
     {
-        Folder = Path.Combine(Path.GetTempPath(), "cakestrike-window", Guid.NewGuid().ToString("N"));
+        Folder = Path.Combine(KeptRuns ?? Path.Combine(Path.GetTempPath(), "cakestrike-window"), Guid.NewGuid().ToString("N"));
         DataDir = Path.Combine(Folder, "data");
         Directory.CreateDirectory(DataDir);
     }
@@ -56,6 +59,7 @@ public sealed class WindowGame : IDisposable
 
     public void Dispose()
     {
+        if (KeptRuns is not null) return;
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -11,6 +11,7 @@ namespace CakeStrike.Tests.Window;
 /// click on Play and a strike key, each pressed and released at once (shorter than a frame), must
 /// start a game and count the strike.
 /// </summary>
+[StartsProcesses]
 public sealed partial class WindowInputSmokeTests : IDisposable
 {
     private static readonly TimeSpan TimeLimit = TimeSpan.FromMinutes(3);
@@ -56,8 +57,9 @@ public sealed partial class WindowInputSmokeTests : IDisposable
         var data = Path.Combine(_folder, "data");
         Directory.CreateDirectory(data);
         var script = Path.Combine(_folder, "script.txt");
-        // The strike starts the time bar; the game is over and saved well before the script quits.
-        File.WriteAllText(script, "24 quit\n");
+        // The strike starts the time bar (8 s at level 1): the game is over and saved at about 14 s of
+        // game time (at most 15 s on a busy machine), well before the script quits.
+        File.WriteAllText(script, "20 quit\n");
 
         var (exitCode, output) = RunDriver(data, script);
 

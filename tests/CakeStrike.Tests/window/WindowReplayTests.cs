@@ -67,9 +67,11 @@ public sealed partial class WindowReplayTests : IDisposable
         Assert.Contains($"Replay ended: score {recorded.Score}, ", replayOutput);
     }
 
+    // The window keeps its own place in the desktop settings as it closes, whatever was watched.
     private Dictionary<string, string> PlayersFiles() =>
         Directory.GetFiles(_game.DataDir, "*", SearchOption.AllDirectories)
-            .Where(f => !Path.GetFileName(f).Contains(".log", StringComparison.Ordinal) && !f.EndsWith(".lock", StringComparison.Ordinal))
+            .Where(f => !Path.GetFileName(f).Contains(".log", StringComparison.Ordinal) && !f.EndsWith(".lock", StringComparison.Ordinal)
+                && Path.GetFileName(f) != DesktopSettingsFile.FileName)
             .ToDictionary(f => f, f => Convert.ToHexString(File.ReadAllBytes(f)));
 
     [GeneratedRegex("Autoplay game 1: (score \\d+, strikes \\d+, \\w+)")]

@@ -1,9 +1,11 @@
 using CakeStrike.Tests.Play;
+using CakeStrike.Tests.Support;
 using Xunit;
 
 namespace CakeStrike.Tests.Window;
 
 /// <summary>The window writes its saves on a worker thread: one made in the very frame the run ends must still be on disk.</summary>
+[StartsProcesses]
 public sealed class WindowSaveAtQuitTests : IDisposable
 {
     private readonly WindowGame _game = new();

@@ -1,4 +1,5 @@
 using CakeStrike.Tests.Play;
+using CakeStrike.Tests.Support;
 using SoundMeasure;
 using Xunit;
 using Xunit.Abstractions;
@@ -10,6 +11,7 @@ namespace CakeStrike.Tests.Window;
 /// show the menu and then the game with its score, be heard, stay silent when the save turns sound
 /// and music off, and end cleanly on the script's quit.
 /// </summary>
+[StartsProcesses]
 public sealed class WindowSmokeTests : IDisposable
 {
     private static readonly (int, int, int, int) WholeFrame = (0, 0, 1080, 1920);

@@ -8,6 +8,7 @@ namespace CakeStrike.Tests.Window;
 /// The window writes a game's save on a worker thread for a few milliseconds after the game ends:
 /// a SIGTERM in that time ends the run as the close box does, after the save and the board are on disk.
 /// </summary>
+[StartsProcesses]
 public sealed class WindowStopSignalTests : IDisposable
 {
     private readonly WindowGame _game = new();

@@ -14,8 +14,11 @@ public static class ArtGenerator
         CritterArt.Draw(resourcesDir);
         UiArt.Draw(resourcesDir);
         IconArt.Draw(resourcesDir);
+        OptionsArt.Draw(resourcesDir);
         TapHintArt.Draw(resourcesDir);
         LogoArt.Draw(resourcesDir);
         WindowIconArt.Draw(resourcesDir);
+        AchievementArt.Draw(resourcesDir);
+        TrophyRoomArt.Draw(resourcesDir);
     }
 }

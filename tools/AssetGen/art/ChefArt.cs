@@ -3,7 +3,10 @@ using static AssetGen.Shapes;
 
 namespace AssetGen;
 
-/// <summary>The three chefs' eight pictures each: standing, striking and six knocked-out frames.</summary>
+/// <summary>
+/// The three chefs' nine pictures each: standing, striking, six knocked-out frames, and the white
+/// shape of the first of them that flashes over him at the knock-out.
+/// </summary>
 public static class ChefArt
 {
     public const int Width = 280, Height = 300;
@@ -28,7 +31,15 @@ public static class ChefArt
                 var frame = f;
                 PictureFile.Draw(dir, prefix + "knock_" + f, Width, Height, c => KnockedOut(c, look, frame));
             }
+            PictureFile.Draw(dir, prefix + "knock_flash", Width, Height, c => Flash(c, look));
         }
+    }
+
+    // The chef lying as in the first frame, all white; his shadow is left out so only he lights up.
+    private static void Flash(SKCanvas c, ChefLook look)
+    {
+        KnockedOut(c, look, 0, shadow: false);
+        c.DrawColor(SKColors.White, SKBlendMode.SrcIn);
     }
 
     private static void Standing(SKCanvas c, ChefLook look, ChefPose pose)
@@ -37,9 +48,9 @@ public static class ChefArt
         ChefFigure.Draw(c, look, pose);
     }
 
-    private static void KnockedOut(SKCanvas c, ChefLook look, int frame)
+    private static void KnockedOut(SKCanvas c, ChefLook look, int frame, bool shadow = true)
     {
-        FloorShadow(c, 150f, FloorY, 124f);
+        if (shadow) FloorShadow(c, 150f, FloorY, 124f);
         if (ChefHats.FallsOff(look)) FallenHat(c, look);
         c.Save();
         c.Translate(LyingAt.X, LyingAt.Y);

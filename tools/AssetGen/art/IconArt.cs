@@ -28,7 +28,7 @@ public static class IconArt
     }
 
     /// <summary>A cream icon; an optional red mark (a cross or slash) is laid over it.</summary>
-    private static void Icon(string dir, string name, Func<SKPath> shape, Func<SKPath>? mark = null)
+    internal static void Icon(string dir, string name, Func<SKPath> shape, Func<SKPath>? mark = null)
     {
         PictureFile.Draw(dir, "UI/icon_" + name, Size, Size, c =>
         {

@@ -111,6 +111,23 @@ public static class Ink
         canvas.DrawCircle(x, y, r, paint);
     }
 
+    /// <summary>
+    /// White wedges fanning out from a centre, <paramref name="count"/> of them evenly round, each a
+    /// half-turn divided by <paramref name="wedgeDivisor"/> wide: the shine of a medal or a frame.
+    /// </summary>
+    public static void Rays(SKCanvas canvas, float x, float y, int count, float wedgeDivisor, float reach, float alpha)
+    {
+        using var ray = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(alpha) };
+        for (var i = 0; i < count; i++)
+        {
+            var a0 = i * MathF.PI / (count / 2f);
+            var a1 = a0 + MathF.PI / wedgeDivisor;
+            using var wedge = Shapes.Polygon(Shapes.P(x, y), Shapes.P(x + reach * MathF.Cos(a0), y + reach * MathF.Sin(a0)),
+                Shapes.P(x + reach * MathF.Cos(a1), y + reach * MathF.Sin(a1)));
+            canvas.DrawPath(wedge, ray);
+        }
+    }
+
     /// <summary>A smiling mouth whose corners stand at <paramref name="y"/>, its middle <paramref name="dip"/> lower.</summary>
     public static void Smile(SKCanvas canvas, float x, float y, float halfWidth, float dip)
     {

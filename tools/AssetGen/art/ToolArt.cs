@@ -3,16 +3,58 @@ using static AssetGen.Shapes;
 
 namespace AssetGen;
 
-/// <summary>The dangerous kitchen tools that stick out of a cake; the sharp end at the left edge.</summary>
+/// <summary>
+/// The dangerous kitchen tools that stick out of a cake; the sharp end at the left edge. Each also
+/// comes in a high-contrast look, told apart by its shape: a bold black and yellow edge and a
+/// warning sign on the sharp end, the end that sticks out of the cake.
+/// </summary>
 public static class ToolArt
 {
     public const int Width = 340, Height = 110;
     private const float Mid = Height / 2f;
+    private const float ContrastScale = 0.9f;
+    private static readonly SKColor Hazard = new(0xFF, 0xD4, 0x00);
 
     public static void Draw(string dir)
     {
         PictureFile.Draw(dir, "Tool0", Width, Height, Knife);
         PictureFile.Draw(dir, "Tool1", Width, Height, Fork);
+        PictureFile.Draw(dir, "Tool0Contrast", Width, Height, c => Contrast(c, Knife));
+        PictureFile.Draw(dir, "Tool1Contrast", Width, Height, c => Contrast(c, Fork));
+    }
+
+    // The tool a little smaller, so that its edge fits the same picture (the game places tools by their picture's size).
+    private static void Contrast(SKCanvas c, Action<SKCanvas> tool)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.Scale(ContrastScale, ContrastScale, Width / 2f, Mid);
+        tool(surface.Canvas);
+        using var image = surface.Snapshot();
+        Silhouette(c, image, 11f, SKColors.Black);
+        Silhouette(c, image, 6f, Hazard);
+        c.DrawImage(image, 0f, 0f);
+        WarningSign(c, 168f, Mid);
+    }
+
+    private static void Silhouette(SKCanvas c, SKImage image, float grow, SKColor color)
+    {
+        using var dilate = SKImageFilter.CreateDilate(grow, grow);
+        using var tint = SKColorFilter.CreateBlendMode(color, SKBlendMode.SrcIn);
+        using var filter = SKImageFilter.CreateColorFilter(tint, dilate);
+        using var paint = new SKPaint { ImageFilter = filter };
+        c.DrawImage(image, 0f, 0f, paint);
+    }
+
+    private static void WarningSign(SKCanvas c, float x, float y)
+    {
+        using var sign = Soften(Polygon(P(x, y - 34f), P(x + 36f, y + 28f), P(x - 36f, y + 28f)), 7f);
+        Ink.Shadow(c, sign, 0f, 3f, 2f, 0.35f);
+        Ink.Flat(c, sign, Hazard);
+        Ink.Stroke(c, sign, SKColors.Black, 6f);
+        using var bar = Round(x - 4.5f, y - 16f, x + 4.5f, y + 10f, 4.5f);
+        Ink.Flat(c, bar, SKColors.Black);
+        Ink.Dot(c, x, y + 19f, 5f, SKColors.Black);
     }
 
     private static void Knife(SKCanvas c)

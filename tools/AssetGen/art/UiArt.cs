@@ -46,11 +46,28 @@ public static class UiArt
         stitch.PathEffect = dash;
         using var seam = Round(72f, 64f, 828f, 922f, 28f);
         c.DrawPath(seam, stitch);
-        Ink.Shine(c, P(38f, 220f), P(36f, 32f), P(220f, 29f), 6f, 0.3f);
+        FrameShine(c, card, inner, 39f, 31f, 52f, 220f);
+    }
+
+    /// <summary>
+    /// The gloss on a frame's top left corner: it runs down the middle of the frame at
+    /// <paramref name="x"/>, round the corner and along the top at <paramref name="y"/>, and is cut
+    /// to the frame so that it never reaches into the card.
+    /// </summary>
+    private static void FrameShine(SKCanvas c, SKPath frame, SKPath card, float x, float y, float radius, float reach)
+    {
+        using var band = frame.Op(card, SKPathOp.Difference);
+        using var shine = new SKPath();
+        shine.MoveTo(x, y + reach);
+        shine.LineTo(x, y + radius);
+        shine.ArcTo(new SKRect(x, y, x + 2f * radius, y + 2f * radius), 180f, 90f, false);
+        shine.LineTo(x + reach, y);
+        using var paint = Ink.StrokePaint(SKColors.White.WithAlpha(0.3f), 6f);
+        Ink.Inside(c, band, k => k.DrawPath(shine, paint));
     }
 
     /// <summary>A raised rounded button: a darker base edge under a glossy face.</summary>
-    private static void Button(SKCanvas c, float w, float h, SKColor light, SKColor dark)
+    internal static void Button(SKCanvas c, float w, float h, SKColor light, SKColor dark)
     {
         const float m = 8f, depth = 12f;
         var r = (h - 2f * m - depth) / 2f;
@@ -123,18 +140,7 @@ public static class UiArt
         Ink.Glossy(c, ring, Palette.Gold.Lighter(0.2f), Palette.CaramelDark, 8f);
         using var inner = Circle(210f, 210f, 166f);
         Ink.Fill(c, inner, Palette.Cream.Lighter(0.4f), Palette.Butter);
-        Ink.Inside(c, inner, k =>
-        {
-            using var ray = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(0.35f) };
-            for (var i = 0; i < 12; i++)
-            {
-                var a0 = i * MathF.PI / 6f;
-                var a1 = a0 + MathF.PI / 14f;
-                using var wedge = Polygon(P(210f, 210f), P(210f + 300f * MathF.Cos(a0), 210f + 300f * MathF.Sin(a0)),
-                    P(210f + 300f * MathF.Cos(a1), 210f + 300f * MathF.Sin(a1)));
-                k.DrawPath(wedge, ray);
-            }
-        });
+        Ink.Inside(c, inner, k => Ink.Rays(k, 210f, 210f, 12, 14f, 300f, 0.35f));
         Ink.Stroke(c, inner, Palette.Outline, 6f);
         for (var i = 0; i < 8; i++)
         {
@@ -186,14 +192,21 @@ public static class UiArt
     /// <summary>A short cream card, like the dialogs' panel, for a line or two of hints over the play field.</summary>
     private static void Plaque(SKCanvas c)
     {
-        using var card = Round(16f, 12f, 884f, 220f, 48f);
-        Ink.Shadow(c, card, 0f, 10f, 10f, 0.35f);
+        FramedCard(c, new SKRect(16f, 12f, 884f, 220f), 48f, new SKRect(38f, 34f, 862f, 198f), 30f, Palette.Outline, 10f, shine: (27f, 23f, 39f, 150f));
+    }
+
+    /// <summary>A chocolate frame round a cream inside, whose edge is drawn in <paramref name="edge"/>, on a soft shadow.</summary>
+    internal static void FramedCard(SKCanvas c, SKRect outer, float outerRadius, SKRect inside, float insideRadius, SKColor edge, float shadow,
+        (float X, float Y, float Radius, float Reach)? shine = null)
+    {
+        using var card = Round(outer.Left, outer.Top, outer.Right, outer.Bottom, outerRadius);
+        Ink.Shadow(c, card, 0f, shadow, shadow, 0.35f);
         Ink.Fill(c, card, Palette.ChocolateLight, Palette.Chocolate);
         Ink.Stroke(c, card, Palette.Outline, 7f);
-        using var inner = Round(38f, 34f, 862f, 198f, 30f);
+        using var inner = Round(inside.Left, inside.Top, inside.Right, inside.Bottom, insideRadius);
         Ink.Fill(c, inner, Palette.Cream.Lighter(0.4f), Palette.Cream.Darker(0.06f));
-        Ink.Stroke(c, inner, Palette.Outline, 5f);
-        Ink.Shine(c, P(52f, 150f), P(50f, 52f), P(200f, 48f), 5f, 0.3f);
+        Ink.Stroke(c, inner, edge, 5f);
+        if (shine is { } gloss) FrameShine(c, card, inner, gloss.X, gloss.Y, gloss.Radius, gloss.Reach);
     }
 
     /// <summary>One line of the best-scores board: a soft butter strip.</summary>

@@ -15,6 +15,12 @@ public static class Mastering
     /// </summary>
     private const double MusicLoudestDb = -22;
 
+    /// <summary>
+    /// How far the music's loudest moments are brought down towards the rest, so that a loop set by its loudest
+    /// moment still sounds full on the whole, its average some 4 dB under that.
+    /// </summary>
+    private const double TamedDb = 2.5;
+
     public static float PeakOf(float[] samples)
     {
         var peak = 0f;
@@ -71,9 +77,17 @@ public static class Mastering
         return samples;
     }
 
-    /// <summary>Rounds off the mix's peaks, sets its loudness and turns it to start near silence.</summary>
-    public static float[] FinishLoop(LoopTrack track, float drive)
+    /// <summary>
+    /// Rounds off the mix's peaks, lifts its top by <paramref name="presenceDb"/> (as <see cref="AddPresence"/>), sets its
+    /// loudness and turns it to start near silence.
+    /// </summary>
+    public static float[] FinishLoop(LoopTrack track, float drive, double presenceDb)
     {
+        // Twice round the loop, keeping the second: the filter then enters the start as it leaves the end.
+        var shelf = Biquad.HighShelf(2000, presenceDb);
+        shelf.ProcessInPlace((float[])track.Samples.Clone());
+        shelf.ProcessInPlace(track.Samples);
+        Leveler.TameLoudest(track.Samples, TamedDb);
         Saturate(track.Samples, drive);
         Amplify(track.Samples, (float)Math.Pow(10, (MusicLoudestDb - Loudness.LoudestDb(track.Samples)) / 20));
         return track.StartingNearSilence();

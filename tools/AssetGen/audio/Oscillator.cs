@@ -26,5 +26,22 @@ public static class Oscillator
         return (float)(sum * 8 / (Math.PI * Math.PI));
     }
 
+    /// <summary>
+    /// The harmonics of <paramref name="phase"/> summed, harmonic k at <paramref name="levels"/>[k - 1]; each sine
+    /// is stepped from the two below it, which costs one sine and one cosine for them all.
+    /// </summary>
+    public static double Harmonics(double phase, double[] levels)
+    {
+        var angle = TwoPi * phase;
+        var twiceCos = 2 * Math.Cos(angle);
+        double below = 0, current = Math.Sin(angle), sum = 0;
+        foreach (var level in levels)
+        {
+            sum += level * current;
+            (below, current) = (current, twiceCos * current - below);
+        }
+        return sum;
+    }
+
     private static double Taper(double harmonic, double cutoff) => Math.Min(1, 4 * (cutoff - harmonic) / cutoff);
 }

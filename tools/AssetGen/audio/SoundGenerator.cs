@@ -16,6 +16,7 @@ public static class SoundGenerator
         Write(resourcesDir, "level_up_sound", Jingles.LevelUp());
         Write(resourcesDir, "game_over_jingle", Jingles.GameOver());
         Write(resourcesDir, "new_best_fanfare", Jingles.NewBest());
+        Write(resourcesDir, "achievement_sound", AchievementChime.Render());
         Write(resourcesDir, "bk_music_adults", AdultsTune.Render());
         Write(resourcesDir, "bk_music_kids", KidsTune.Render());
     }

@@ -8,7 +8,8 @@ namespace AssetGen;
 /// </summary>
 public static class GlyphSet
 {
-    private const string Punctuation = "\u00A0\u00A1\u00AB\u00B7\u00BB\u00BF\u2013\u2014\u2018\u2019\u201C\u201D\u201E\u2022\u2026\u20AC";
+    // The arrows name the arrow keys on the options screen.
+    private const string Punctuation = "\u00A0\u00A1\u00AB\u00B7\u00BB\u00BF\u2013\u2014\u2018\u2019\u201C\u201D\u201E\u2022\u2026\u20AC\u2190\u2191\u2192\u2193";
 
     public static List<char> All(string languageFile)
     {

@@ -1,0 +1,41 @@
+using System.Buffers.Binary;
+
+namespace CakeStrike.Engine;
+
+/// <summary>Reads the format and length of a RIFF WAV file, keeping the whole file for the audio backend.</summary>
+internal static class WavReader
+{
+    /// <summary>The clip; <see cref="InvalidDataException"/> when the file is no usable WAV.</summary>
+    public static SoundClip Read(string name, byte[] bytes)
+    {
+        var data = bytes.AsSpan();
+        if (data.Length < 12 || !data[..4].SequenceEqual("RIFF"u8) || !data.Slice(8, 4).SequenceEqual("WAVE"u8))
+            throw new InvalidDataException("not a RIFF WAVE file");
+        var byteRate = 0;
+        var position = 12;
+        while (position + 8 <= data.Length)
+        {
+            var id = data.Slice(position, 4);
+            var size = BinaryPrimitives.ReadUInt32LittleEndian(data.Slice(position + 4, 4));
+            var body = position + 8;
+            var available = data.Length - body;
+            if (id.SequenceEqual("fmt "u8))
+            {
+                if (size < 16 || available < 16) throw new InvalidDataException("fmt chunk too short");
+                int channels = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body + 2, 2));
+                var sampleRate = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(body + 4, 4));
+                byteRate = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(body + 8, 4));
+                if (channels <= 0 || sampleRate <= 0 || byteRate <= 0) throw new InvalidDataException("bad fmt chunk");
+            }
+            else if (id.SequenceEqual("data"u8))
+            {
+                if (byteRate == 0) throw new InvalidDataException("data chunk before fmt chunk");
+                // Streamed files may claim more data than they hold.
+                var dataSize = Math.Min(size, (uint)available);
+                return new SoundClip(name, bytes, (float)(dataSize / (double)byteRate));
+            }
+            position = body + (int)Math.Min(size + (size & 1), (uint)available);
+        }
+        throw new InvalidDataException(byteRate == 0 ? "no fmt chunk" : "no data chunk");
+    }
+}
