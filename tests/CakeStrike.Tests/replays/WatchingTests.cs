@@ -121,6 +121,29 @@ public sealed class WatchingTests : IDisposable
     }
 
     [Fact]
+    public void The_viewers_keys_move_a_ring_of_their_own_over_the_viewers_buttons_and_press_them()
+    {
+        var watched = Watch();
+        Advance(watched, 5);
+
+        watched.PressInput.QueueKeyPress(Key.Down);
+        Advance(watched);
+        Assert.Equal("ReplayPauseButton", watched.ViewerFocus.Focused?.SceneObject.Name);
+        Assert.True(watched.ViewerFocus.RingShown);
+        watched.PressInput.QueueKeyPress(Key.Tab);
+        Advance(watched);
+        Assert.Equal("ReplaySpeedButton", watched.ViewerFocus.Focused?.SceneObject.Name);
+        watched.PressInput.QueueKeyPress(Key.Enter);
+        Advance(watched);
+
+        Assert.True(((ReplayWatch)watched.Driver!).Fast);
+        Assert.False(((ReplayWatch)watched.Driver!).Paused);
+        // The recorded game's own ring stands as it stood in play: the game was started by a click.
+        Assert.False(watched.Focus.RingShown);
+        Assert.Equal(GameManagerScript.GameStateEnum.PlayGame, watched.FindScript<GameManagerScript>()!.GameState);
+    }
+
+    [Fact]
     public void Losing_focus_pauses_the_watching_and_not_the_game_watched()
     {
         var watched = Watch();
