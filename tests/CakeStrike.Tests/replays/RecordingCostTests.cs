@@ -1,11 +1,13 @@
 using CakeStrike.Engine;
 using CakeStrike.Game;
 using CakeStrike.Tests.Play;
+using CakeStrike.Tests.Support;
 using Xunit;
 
 namespace CakeStrike.Tests.Replays;
 
 /// <summary>Recording is part of every game: its frames and the presses in them make no garbage.</summary>
+[Collection(AllocationCount.Name)]
 public sealed class RecordingCostTests
 {
     [Fact]

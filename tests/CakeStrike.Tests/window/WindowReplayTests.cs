@@ -9,6 +9,7 @@ namespace CakeStrike.Tests.Window;
 /// Recordings made in the real window play again headless to their end; a board's game is watched
 /// in the window and leaves the player's files as they were; --replay plays one in the window.
 /// </summary>
+[StartsProcesses]
 public sealed partial class WindowReplayTests : IDisposable
 {
     private readonly WindowGame _game = new();
