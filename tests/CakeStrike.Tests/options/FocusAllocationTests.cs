@@ -1,10 +1,12 @@
 using CakeStrike.Engine;
 using CakeStrike.Tests.Play;
+using CakeStrike.Tests.Support;
 using Xunit;
 
 namespace CakeStrike.Tests.Options;
 
 /// <summary>The keys' focus on the busiest screen, the options' controls, makes no garbage: standing still or moving every few frames.</summary>
+[Collection(AllocationCount.Name)]
 public sealed class FocusAllocationTests
 {
     [Fact]

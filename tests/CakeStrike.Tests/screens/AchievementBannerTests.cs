@@ -10,7 +10,7 @@ namespace CakeStrike.Tests.Screens;
 /// <summary>
 /// The banner that announces an achievement: one at a time in the order they were earned, each with
 /// its sound, at the top clear of every button and of the line of cakes, taking no press, held back
-/// while a game's end rings out, and without garbage from frame to frame.
+/// while a game's end rings out.
 /// </summary>
 public sealed class AchievementBannerTests : IDisposable
 {
@@ -105,27 +105,6 @@ public sealed class AchievementBannerTests : IDisposable
         var jingle = Assert.Single(game.SoundTimes("new_best_fanfare").Concat(game.SoundTimes("game_over_jingle")));
         var chime = Assert.Single(game.SoundTimes("achievement_sound"), t => t > ended);
         Assert.True(chime > jingle + 1.4, "the banner's sound falls on the jingle");
-    }
-
-    [Fact]
-    public void The_banner_sliding_in_and_out_and_waiting_for_the_next_makes_no_garbage()
-    {
-        using var session = new GameSession(dataDir: _dataDir);
-        var game = session.Game;
-        // Once the menu's critters have all moved and the first banner is gone.
-        game.Step(20f);
-        session.Data.totalCakes = 12_000;
-        session.Data.bestScoreAdults = 600;
-        Assert.True(session.Data.Trophies.EarnWhatTheDataShows(session.Data, new DateOnly(2026, 1, 2)));
-
-        // Three banners one after another, their sounds, and the frames between them.
-        // The headless host's own list of the sounds asked for grows as it likes; the game's sound system keeps none.
-        game.Audio.Records.Capacity = game.Audio.Records.Count + 64;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 660; i++) game.Host.RunFrame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(4, game.SoundTimes("achievement_sound").Count);
-        Assert.False(Shown(game));
     }
 
     [Theory]

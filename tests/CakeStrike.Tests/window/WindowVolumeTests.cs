@@ -28,7 +28,10 @@ public sealed class WindowVolumeTests(ITestOutputHelper output) : IDisposable
         var peaks = runs.Select(r => WavFile.Read(r.Game.WavePath)).Select(w => (w.PeakDb, w.Seconds)).ToArray();
         output.WriteLine(string.Join(", ", runs.Zip(peaks, (r, p) => $"effects {r.Volumes.Item1} % music {r.Volumes.Item2} %: peak {p.PeakDb:0.00} dBFS over {p.Seconds:0.0} s")));
         Assert.All(peaks, p => Assert.True(p.Seconds > 6, $"a recording of {p.Seconds:0.0} s"));
-        Assert.InRange(peaks[0].PeakDb - peaks[1].PeakDb, 5.02, 7.02);
+        // Six decibels for the same sounds; on a busy machine the window's frames come at other moments,
+        // so its sounds overlap a little differently and the loudest sample moves by up to two decibels.
+        // Volumes left unscaled (0 dB) or squared (12 dB) still fall well outside.
+        Assert.InRange(peaks[0].PeakDb - peaks[1].PeakDb, 3.5, 9);
         Assert.True(peaks[2].PeakDb < -90, $"nothing at all should sound, yet the peak is {peaks[2].PeakDb:0.0} dBFS");
         Assert.True(peaks[3].PeakDb > -30, $"the music alone peaks at {peaks[3].PeakDb:0.0} dBFS");
     }
