@@ -27,6 +27,7 @@ internal static class Program
             Console.Error.WriteLine(error);
             return 1;
         }
+        if (options.ReplayFile is not null && options.Headless) return ReplayRun.Headless(options, Console.Out, Console.Error);
         if (options.Benchmark) return options.EngineBenchmark ? EngineBenchmark.Run(options) : PlayBenchmark.Run(options);
 
         if (options.Jobs is not null)
@@ -41,6 +42,7 @@ internal static class Program
         var autoplayer = options.Autoplay ? new AutoPlayer(options.AutoplayRate, options.AutoplayGames) : null;
         // Heard until the run has finished its writes and closed its log.
         using var stop = StopSignals.Listen();
+        if (options.ReplayFile is not null) return WindowHost.RunReplay(options, script, stop);
         if (options.Headless) return HeadlessHost.Run(options, script, GameSceneBuilder.Build, autoplayer, stop);
         return WindowHost.Run(options, script, GameSceneBuilder.Build, autoplayer, stop);
     }

@@ -4,8 +4,8 @@ namespace CakeStrike.Engine;
 
 /// <summary>
 /// The command line: --headless, --fps N, --seconds S, --seed N, --data-dir DIR, --language NAME,
-/// --input FILE, --autoplay, --autoplay-rate N|max, --autoplay-games N, --jobs [J], --windowed, --fullscreen, --benchmark [engine], --help;
-/// and for one run, over the kept desktop settings: --volume-master N, --volume-music N, --volume-effects N,
+/// --input FILE, --autoplay, --autoplay-rate N|max, --autoplay-games N, --jobs [J], --date YYYY-MM-DD, --replay FILE, --windowed, --fullscreen,
+/// --benchmark [engine], --help; and for one run, over the kept desktop settings: --volume-master N, --volume-music N, --volume-effects N,
 /// --reduced-motion, --high-contrast, --large-text.
 /// </summary>
 public sealed record EngineOptions
@@ -60,6 +60,12 @@ public sealed record EngineOptions
     public const int MaxJobs = 1024;
     public bool Help { get; init; }
 
+    /// <summary>--date YYYY-MM-DD: the day the run takes as today (the daily game's line).</summary>
+    public DateOnly? Date { get; init; }
+
+    /// <summary>--replay FILE: plays the recorded game again instead of the game.</summary>
+    public string? ReplayFile { get; init; }
+
     public static string Usage => """
         Usage: CakeStrike [options]
           --headless        run without a window at a fixed frame time
@@ -84,6 +90,8 @@ public sealed record EngineOptions
           --reduced-motion  no shake, hit-stop or spinning cakes this time; fades for slides
           --high-contrast   tools with a bold edge and a warning sign this time
           --large-text      larger texts in the display and the dialogs this time
+          --date YYYY-MM-DD the day taken as today (the daily game), e.g. 2026-12-23
+          --replay FILE     play a recorded game again (headless or in the window) and quit
           --benchmark       measure real play with the autoplayer and quit
           --benchmark engine  measure the engine's frame loop on a synthetic scene
           --help            show this text
@@ -136,7 +144,7 @@ public sealed record EngineOptions
 
     private static bool IsValueOption(string name) =>
         name is "--fps" or "--seconds" or "--seed" or "--data-dir" or "--language" or "--input" or "--autoplay-rate" or "--autoplay-games"
-            or "--volume-master" or "--volume-music" or "--volume-effects";
+            or "--volume-master" or "--volume-music" or "--volume-effects" or "--date" or "--replay";
 
     private string? TryApply(string name, string value, out EngineOptions result)
     {
@@ -156,6 +164,10 @@ public sealed record EngineOptions
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) return "a whole number";
                 result = this with { Seed = seed };
+                return null;
+            case "--date":
+                if (!DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)) return "a day as YYYY-MM-DD";
+                result = this with { Date = day };
                 return null;
             case "--volume-master" or "--volume-music" or "--volume-effects":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var volume) || volume > MaxVolume)
@@ -187,6 +199,7 @@ public sealed record EngineOptions
                 {
                     "--data-dir" => this with { DataDir = value },
                     "--language" => this with { Language = value },
+                    "--replay" => this with { ReplayFile = value },
                     _ => this with { InputFile = value },
                 };
                 return null;

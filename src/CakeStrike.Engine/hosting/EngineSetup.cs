@@ -34,8 +34,7 @@ public static class EngineSetup
                 + (logFile is null ? ", whose log goes to standard output only" : $", whose log is {logFile}"));
         return new EngineContext
         {
-            Device = new Device(Device.DescribeMachine(), options.Language ?? Device.LanguageName(CultureInfo.CurrentUICulture),
-                options.Headless ? HeadlessUtcNow : null),
+            Device = CreateDevice(options),
             Data = new PersistentData(dataDir) { IsAvailable = folderError is null && !anotherCopy, HeldByAnotherCopy = anotherCopy },
             Log = log,
             Resources = new ResourceStore(resourceRoot ?? DefaultResourceRoot, log, backgroundLoads),
@@ -58,7 +57,7 @@ public static class EngineSetup
         var folder = options.DataDir is { } dir ? Path.GetFullPath(dir) : Path.Combine(Path.GetTempPath(), "cakestrike-no-data-" + Guid.NewGuid().ToString("N"));
         return new EngineContext
         {
-            Device = new Device(machine, options.Language ?? Device.LanguageName(CultureInfo.CurrentUICulture), HeadlessUtcNow),
+            Device = new Device(machine, options.Language ?? Device.LanguageName(CultureInfo.CurrentUICulture), HeadlessUtcNow) { TodayGiven = options.Date },
             Data = new PersistentData(folder) { IsAvailable = false },
             Log = log,
             Resources = new ResourceStore(DefaultResourceRoot, log, backgroundLoads: false, shared: shared),
@@ -68,6 +67,40 @@ public static class EngineSetup
             IsSeen = false,
         };
     }
+
+    /// <summary>
+    /// The services of a scene that plays a recorded game again: the data folder read (settings) but
+    /// never written or made, no hold on it, a log that keeps its lines to itself, the given resources
+    /// and audio, and a generator the recording's state will replace. Unseen, the looks are skipped.
+    /// </summary>
+    public static EngineContext CreateWatchingContext(EngineOptions options, Device device, ResourceStore resources, IAudioBackend audio, bool seen) =>
+        CreateWatchingContext(options.DataDir ?? Path.Combine(
+            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "CakeStrike"),
+            device, resources, audio, options, seen);
+
+    /// <summary>As <see cref="CreateWatchingContext(EngineOptions, Device, ResourceStore, IAudioBackend, bool)"/>, on the given data folder.</summary>
+    public static EngineContext CreateWatchingContext(string folder, Device device, ResourceStore resources, IAudioBackend audio, EngineOptions? options,
+        bool seen)
+    {
+        return new EngineContext
+        {
+            Device = device,
+            Data = new PersistentData(Path.GetFullPath(folder)) { IsAvailable = false },
+            Log = new PlatformLog(writeToStdout: false, logFilePath: null),
+            Resources = resources,
+            Audio = audio,
+            Random = new GameRandom(0),
+            Options = options,
+            IsSeen = seen,
+        };
+    }
+
+    /// <summary>The device a run describes: its language, its clock (headless: game time), the day given by --date.</summary>
+    public static Device CreateDevice(EngineOptions options) =>
+        new(Device.DescribeMachine(), options.Language ?? Device.LanguageName(CultureInfo.CurrentUICulture), options.Headless ? HeadlessUtcNow : null)
+        {
+            TodayGiven = options.Date,
+        };
 
     private static DateTime HeadlessUtcNow() => HeadlessStartUtc.AddSeconds(Scene.Current?.Clock.TimeExact ?? 0);
 

@@ -34,12 +34,26 @@ public sealed class HeadlessHost
     /// One frame. The background writes queued <see cref="ReportDelaySeconds"/> of game time ago or
     /// earlier are waited for and reported first, so a run reports them at the same frames whatever the disk.
     /// </summary>
-    public void RunFrame()
+    public void RunFrame() => RunFrame(Scene);
+
+    /// <summary>
+    /// <see cref="RunFrame()"/>, with <paramref name="active"/> run in the scene's place when it is
+    /// another (a visit): that one is advanced, and the scene's clock goes on. The scene's writes are
+    /// reported with the scene current, whichever runs.
+    /// </summary>
+    public void RunFrame(Scene active)
     {
         var data = Scene.Data;
         var slot = (int)(Scene.Clock.FrameCount % _writesQueuedAt.Length);
+        if (active != Scene) Scene.MakeCurrent();
         data.ReportWritesUpTo(_writesQueuedAt[slot]);
-        Scene.Step(FrameTime);
+        if (active == Scene) Scene.Step(FrameTime);
+        else
+        {
+            active.MakeCurrent();
+            active.Advance(FrameTime);
+            Scene.PassTime(FrameTime);
+        }
         _writesQueuedAt[slot] = data.WritesQueued;
     }
 
@@ -77,7 +91,9 @@ public sealed class HeadlessHost
         var host = new HeadlessHost(scene, options.Fps);
         var frames = options.Seconds is float seconds ? host.FramesFor(seconds) : long.MaxValue;
         var exitCode = 0;
-        while (scene.Clock.FrameCount < frames)
+        // A scene the game asks to run in its place for a while (a recorded game watched) is stepped instead.
+        var active = scene;
+        for (long stepped = 0; stepped < frames; stepped++)
         {
             if (stop is { Requested: true })
             {
@@ -85,15 +101,16 @@ public sealed class HeadlessHost
                 exitCode = stop.ExitCode;
                 break;
             }
-            player?.ApplyDue(scene, screenshot: null);
-            autoplayer?.BeforeFrame(scene);
+            player?.ApplyDue(scene.Clock.TimeExact, active, screenshot: null);
+            if (active == scene) autoplayer?.BeforeFrame(scene);
             if (player?.Failure is not null)
             {
                 exitCode = 2;
                 break;
             }
             if (player is { QuitRequested: true } || scene.QuitRequested) break;
-            host.RunFrame();
+            host.RunFrame(active);
+            active = Scene.NextToRun(scene, active);
             if (scene.QuitRequested) break;
         }
         // Whatever ended the run, what was saved is on disk before anything can read it.

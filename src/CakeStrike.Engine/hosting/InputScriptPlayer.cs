@@ -17,10 +17,13 @@ public sealed class InputScriptPlayer(InputScript script)
 
     /// <summary>Applies every command due by the scene's game time (before the frame is stepped).</summary>
     /// <param name="screenshot">Takes a screenshot to the given file; none when headless (the command is then logged and skipped).</param>
-    public void ApplyDue(Scene scene, Action<string>? screenshot)
+    public void ApplyDue(Scene scene, Action<string>? screenshot) => ApplyDue(scene.Clock.TimeExact, scene, screenshot);
+
+    /// <summary>Applies to <paramref name="scene"/> every command due by <paramref name="time"/> (another scene's, while this one runs in its place).</summary>
+    public void ApplyDue(double time, Scene scene, Action<string>? screenshot)
     {
         var commands = Script.Commands;
-        while (_next < commands.Count && Failure is null && !QuitRequested && commands[_next].Time <= scene.Clock.TimeExact + DueTolerance)
+        while (_next < commands.Count && Failure is null && !QuitRequested && commands[_next].Time <= time + DueTolerance)
             Apply(scene, commands[_next++], screenshot);
     }
 
@@ -28,12 +31,12 @@ public sealed class InputScriptPlayer(InputScript script)
     {
         switch (command.Kind)
         {
-            case InputCommandKind.Tap: scene.Input.QueueTap(command.Point); break;
-            case InputCommandKind.Down: scene.Input.QueuePointerDown(command.Point); break;
-            case InputCommandKind.Up: scene.Input.QueuePointerUp(command.Point); break;
-            case InputCommandKind.Key: scene.Input.QueueKeyPress(command.Key); break;
-            case InputCommandKind.KeyDown: scene.Input.QueueKeyDown(command.Key); break;
-            case InputCommandKind.KeyUp: scene.Input.QueueKeyUp(command.Key); break;
+            case InputCommandKind.Tap: scene.PressInput.QueueTap(command.Point); break;
+            case InputCommandKind.Down: scene.PressInput.QueuePointerDown(command.Point); break;
+            case InputCommandKind.Up: scene.PressInput.QueuePointerUp(command.Point); break;
+            case InputCommandKind.Key: scene.PressInput.QueueKeyPress(command.Key); break;
+            case InputCommandKind.KeyDown: scene.PressInput.QueueKeyDown(command.Key); break;
+            case InputCommandKind.KeyUp: scene.PressInput.QueueKeyUp(command.Key); break;
             case InputCommandKind.Click: Click(scene, command.Argument!); break;
             case InputCommandKind.Pause: scene.NotifyAppPause(true); break;
             case InputCommandKind.Resume: scene.NotifyAppPause(false); break;

@@ -60,6 +60,13 @@ public sealed class PhysicsWorld
     /// <summary>How far the accumulator is into the next step, 0 to 1; the window host interpolates with it.</summary>
     public float InterpolationAlpha => Math.Clamp(_accumulator / GameClock.FixedDeltaTime, 0f, 1f);
 
+    /// <summary>Seconds of frame time not yet stepped: where the next frame finds the fixed steps.</summary>
+    public float StepPhase
+    {
+        get => _accumulator;
+        set => _accumulator = value;
+    }
+
     /// <summary>Fixed steps run so far (tests and the benchmark count them).</summary>
     internal long StepCount { get; private set; }
 

@@ -4,42 +4,46 @@ using System.Runtime.ExceptionServices;
 namespace CakeStrike.Engine;
 
 /// <summary>
-/// File writes done one after another on a thread of their own, in the order they were queued, so
-/// that a slow disk flush does not hold up a frame. A failure (or a success that asked to be told)
-/// waits, with what is to report it, until the owner's thread asks for it.
+/// File writes (and other work on the data folder) done one after another on a thread of their own,
+/// in the order they were queued, so that a slow disk flush does not hold up a frame. A failure (or
+/// a success that asked to be told) waits, with what is to report it, until the owner's thread asks for it.
 /// </summary>
 internal sealed class BackgroundWrites
 {
-    private readonly Action<string, string> _write;
-
     // Guards the queue and the counts; the write under way stays at its head until it is done.
     private readonly object _gate = new();
     private readonly Queue<Entry> _queue = new();
     private readonly ConcurrentQueue<Report> _reports = new();
+    private readonly Thread _worker;
     private long _queued;
     private long _done;
 
-    private readonly record struct Entry(long Number, string Path, string Target, string Text, Action<Exception> OnFailure, Action? OnSuccess);
+    /// <param name="Target">The full path of the file written, or of the folder the work is done in.</param>
+    private readonly record struct Entry(long Number, string Target, Action Work, Action<Exception> OnFailure, Action? OnSuccess);
 
     private readonly record struct Report(long Number, ExceptionDispatchInfo? Error, Action<Exception> OnFailure, Action? OnSuccess);
 
-    public BackgroundWrites(Action<string, string> write)
+    public BackgroundWrites()
     {
-        _write = write;
         // Started once, here: a pool thread started at the moment of a save can hold up the frame
         // that queued it for milliseconds on a busy machine.
-        new Thread(Run) { IsBackground = true, Name = "Background writes" }.Start();
+        _worker = new Thread(Run) { IsBackground = true, Name = "Background writes" };
+        _worker.Start();
     }
+
+    /// <summary>The caller is the worker itself, doing queued work: nothing is to wait for the queue then.</summary>
+    public bool OnWorker => Thread.CurrentThread == _worker;
 
     /// <summary>How many writes were queued so far; write number N is the Nth.</summary>
     public long Queued => Volatile.Read(ref _queued);
 
-    /// <param name="target">The file's full path, for <see cref="WaitForWritesTo"/>.</param>
-    public void Queue(string path, string target, string text, Action<Exception> onFailure, Action? onSuccess = null)
+    /// <summary>Queues a write (or other work) to be done after everything queued before it.</summary>
+    /// <param name="target">The full path of the file it writes, or of the folder it works in, for <see cref="WaitForWritesTo"/>.</param>
+    public void Queue(string target, Action work, Action<Exception> onFailure, Action? onSuccess = null)
     {
         lock (_gate)
         {
-            _queue.Enqueue(new Entry(++_queued, path, target, text, onFailure, onSuccess));
+            _queue.Enqueue(new Entry(++_queued, target, work, onFailure, onSuccess));
             Monitor.PulseAll(_gate);
         }
     }
@@ -51,7 +55,10 @@ internal sealed class BackgroundWrites
             while (_queue.Count > 0) Monitor.Wait(_gate);
     }
 
-    /// <summary>Returns once every write of that file (its full path) queued so far is done or has failed.</summary>
+    /// <summary>
+    /// Returns once every write of that file (its full path) queued so far is done or has failed, with
+    /// the work queued in a folder that holds it (or, for a folder, the writes inside it).
+    /// </summary>
     public void WaitForWritesTo(string target)
     {
         lock (_gate)
@@ -61,9 +68,12 @@ internal sealed class BackgroundWrites
     private bool HasPendingWriteTo(string target)
     {
         foreach (var entry in _queue)
-            if (entry.Target == target) return true;
+            if (entry.Target == target || IsInside(target, entry.Target) || IsInside(entry.Target, target)) return true;
         return false;
     }
+
+    private static bool IsInside(string path, string folder) =>
+        path.Length > folder.Length && path.StartsWith(folder, StringComparison.Ordinal) && path[folder.Length] == Path.DirectorySeparatorChar;
 
     /// <summary>
     /// Hands each file failure (<see cref="IOException"/>, <see cref="UnauthorizedAccessException"/>)
@@ -106,7 +116,7 @@ internal sealed class BackgroundWrites
             }
             try
             {
-                _write(next.Path, next.Text);
+                next.Work();
                 if (next.OnSuccess is not null) _reports.Enqueue(new Report(next.Number, null, next.OnFailure, next.OnSuccess));
             }
             catch (Exception e)

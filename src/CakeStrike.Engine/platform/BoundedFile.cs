@@ -6,7 +6,7 @@ namespace CakeStrike.Engine;
 /// Reads a whole regular file only when its size is within a limit, checked before anything is read.
 /// A FIFO, a device or a folder in its place is refused with <see cref="SpecialFileException"/>, unread.
 /// </summary>
-internal static class BoundedFile
+public static class BoundedFile
 {
     /// <summary>The file's bytes; <see cref="FileTooLargeException"/> when it is larger than <paramref name="maxBytes"/>.</summary>
     public static byte[] ReadAllBytes(string path, long maxBytes)

@@ -22,6 +22,11 @@ public sealed class Device
 
     public DateTime UtcNow => _utcNow();
 
+    /// <summary>The day a run takes as today: one it was given (--date), else the UTC clock's.</summary>
+    public DateOnly Today => TodayGiven ?? DateOnly.FromDateTime(UtcNow);
+
+    public DateOnly? TodayGiven { get; init; }
+
     /// <summary>The OS and machine description, e.g. "Ubuntu 24.04 LTS (X64)".</summary>
     public static string DescribeMachine() => $"{RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})";
 

@@ -47,24 +47,57 @@ public class PersistentData
     }
 
     /// <summary>From now on <see cref="SaveText"/> returns at once and its writes are done in order on a worker thread.</summary>
-    public void WriteInBackground() => _background ??= new BackgroundWrites(Write);
+    public void WriteInBackground() => _background ??= new BackgroundWrites();
 
     /// <summary>
     /// <see cref="WriteText"/>, with a file failure (<see cref="IOException"/>,
     /// <see cref="UnauthorizedAccessException"/>) handed to <paramref name="onFailure"/>. Writing in the
     /// background, that happens later, on the thread that calls <see cref="ReportFailedWrites"/>.
     /// </summary>
-    public void SaveText(string path, string text, Action<Exception> onFailure, Action? onSuccess = null)
+    public void SaveText(string path, string text, Action<Exception> onFailure, Action? onSuccess = null) =>
+        InOrder(path, () => Write(path, Utf8.GetBytes(text)), () => WriteText(path, text), onFailure, onSuccess);
+
+    /// <summary>
+    /// Does <paramref name="work"/> in <paramref name="folder"/> (of the data folder) after the writes
+    /// queued before it: on the worker thread when writing in the background (the folder's operations
+    /// may be used inside it; a file failure goes to <paramref name="onFailure"/> as a write's does),
+    /// at once otherwise; an operation on a file in that folder waits for it as for a write of the
+    /// file. Nothing is done while the data folder is not available.
+    /// </summary>
+    public void DoAfterWrites(string folder, Action work, Action<Exception> onFailure, Action? onSuccess = null) =>
+        InOrder(folder, work, work, onFailure, onSuccess);
+
+    /// <summary><see cref="WriteText"/> for bytes.</summary>
+    public virtual void WriteBytes(string path, byte[] bytes)
+    {
+        WaitForWritesTo(path);
+        Write(path, bytes);
+    }
+
+    /// <summary>
+    /// Removes from <paramref name="folder"/> every regular file whose name ends in
+    /// <paramref name="extension"/> and is not among <paramref name="keep"/>, and the temporary files
+    /// of such files that writes cut off before this run left. A link is removed itself, never
+    /// followed; anything else is left alone. A folder that is not there is nothing to do.
+    /// </summary>
+    public virtual void RemoveFilesExcept(string folder, string extension, IReadOnlySet<string> keep)
+    {
+        WaitForWritesTo(folder);
+        RemoveOthers(Resolve(folder), extension, keep);
+    }
+
+    // Without the worker the work is done at once (after the writes queued before it, of which there are none then).
+    private void InOrder(string target, Action work, Action now, Action<Exception> onFailure, Action? onSuccess)
     {
         if (!IsAvailable) return;
         if (_background is { } background)
         {
-            background.Queue(path, Path.GetFullPath(Resolve(path)), text, onFailure, onSuccess);
+            background.Queue(FullPathOf(target), work, onFailure, onSuccess);
             return;
         }
         try
         {
-            WriteText(path, text);
+            now();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -72,6 +105,28 @@ public class PersistentData
             return;
         }
         onSuccess?.Invoke();
+    }
+
+    private void RemoveOthers(string folder, string extension, IReadOnlySet<string> keep)
+    {
+        if (RegularFile.KindOf(folder) != FileKind.Directory) return;
+        foreach (var entry in Directory.EnumerateFileSystemEntries(folder))
+        {
+            var name = Path.GetFileName(entry);
+            var kind = RegularFile.KindOf(entry);
+            if (kind is not (FileKind.Regular or FileKind.Link)) continue;
+            if (name.EndsWith(extension, StringComparison.Ordinal) && !keep.Contains(name)) File.Delete(entry);
+            else if (IsLeftover(name, extension) && File.GetLastWriteTimeUtc(entry) < RunStartedUtc) TryDelete(entry);
+        }
+    }
+
+    // ".NAME.<guid>.tmp" of a file named "NAME" ending in the extension.
+    private static bool IsLeftover(string name, string extension)
+    {
+        if (!name.StartsWith('.') || !name.EndsWith(TemporaryExtension, StringComparison.Ordinal)) return false;
+        var inner = name[1..^TemporaryExtension.Length];
+        var dot = inner.LastIndexOf('.');
+        return dot > 0 && inner[..dot].EndsWith(extension, StringComparison.Ordinal) && Guid.TryParseExact(inner[(dot + 1)..], "N", out _);
     }
 
     /// <summary>Reports here each background write that failed or succeeded (with a report to hand) since the last call, once; cheap when none did.</summary>
@@ -102,10 +157,10 @@ public class PersistentData
     public virtual void WriteText(string path, string text)
     {
         WaitForBackgroundWrites();
-        Write(path, text);
+        Write(path, Utf8.GetBytes(text));
     }
 
-    private void Write(string path, string text)
+    private void Write(string path, byte[] bytes)
     {
         var target = Resolve(path);
         var folder = FolderOf(target);
@@ -115,7 +170,7 @@ public class PersistentData
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
             {
-                stream.Write(Utf8.GetBytes(text));
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             ReplaceFile(temporary, target);
@@ -141,6 +196,30 @@ public class PersistentData
         using var reader = new StringReader(BoundedFile.ReadAllText(Resolve(path), maxBytes));
         while (reader.ReadLine() is { } line) lines.Add(line);
         return lines;
+    }
+
+    /// <summary>The whole regular file (a link followed for reading), refused unread when larger than <paramref name="maxBytes"/>.</summary>
+    public virtual byte[] ReadBytes(string path, long maxBytes)
+    {
+        WaitForWritesTo(path);
+        return BoundedFile.ReadAllBytes(Resolve(path), maxBytes);
+    }
+
+    /// <summary>
+    /// Makes the folder where a folder of that name is missing. Anything else in its place, a link
+    /// included, is first moved aside as <see cref="MoveAside"/> does (tag "link" for a link, else
+    /// <paramref name="otherTag"/>); returns where it went, or none.
+    /// </summary>
+    public virtual string? MakeFolder(string folder, string linkTag, string otherTag, DateTime utcNow, int keep)
+    {
+        WaitForWritesTo(folder);
+        var entry = Resolve(folder);
+        var kind = RegularFile.KindOf(entry);
+        string? aside = null;
+        if (kind == FileKind.Directory) return null;
+        if (kind != FileKind.Missing) aside = MoveAside(folder, kind == FileKind.Link ? linkTag : otherTag, utcNow, keep);
+        Directory.CreateDirectory(entry);
+        return aside;
     }
 
     /// <summary>What stands at the path itself (a link is not followed).</summary>
@@ -177,7 +256,9 @@ public class PersistentData
         WaitForWritesTo(path);
         var entry = Resolve(path);
         var aside = AsideName(entry, tag, utcNow);
-        if (RegularFile.KindOf(entry) == FileKind.Directory) Directory.Move(entry, aside);
+        var kind = RegularFile.KindOf(entry);
+        // A link is moved itself; one to a folder only goes as a folder does.
+        if (kind == FileKind.Directory || (kind == FileKind.Link && Directory.Exists(entry))) Directory.Move(entry, aside);
         else File.Move(entry, aside);
         KeepOldestAndNewest(entry, tag, keep);
         return aside;
@@ -233,10 +314,19 @@ public class PersistentData
         return removed;
     }
 
-    // What was queued before an operation is done before it, as it would be without the worker.
-    private void WaitForBackgroundWrites() => _background?.WaitForAll();
+    // What was queued before an operation is done before it, as it would be without the worker;
+    // work done on the worker itself waits for nothing.
+    private void WaitForBackgroundWrites()
+    {
+        if (_background is { OnWorker: false } background) background.WaitForAll();
+    }
 
-    private void WaitForWritesTo(string path) => _background?.WaitForWritesTo(Path.GetFullPath(Resolve(path)));
+    private void WaitForWritesTo(string path)
+    {
+        if (_background is { OnWorker: false } background) background.WaitForWritesTo(FullPathOf(path));
+    }
+
+    private string FullPathOf(string path) => Path.TrimEndingDirectorySeparator(Path.GetFullPath(Resolve(path)));
 
     private string Resolve(string path) => Path.Combine(FolderPath, path);
 

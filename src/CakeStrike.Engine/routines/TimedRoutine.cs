@@ -11,7 +11,8 @@ public sealed class TimedRoutine
 
     public SceneObject Owner { get; }
     internal IEnumerator<Wait> Body { get; }
-    internal float SecondsLeft;
+    /// <summary>What is left of the seconds it waits for.</summary>
+    public float SecondsLeft { get; private set; }
     internal ILoadOperation? WaitingFor;
 
     /// <summary>The frame it last ran in; a wait set in a frame starts counting in the next one.</summary>
@@ -33,6 +34,12 @@ public sealed class TimedRoutine
     }
 
     public void Stop() => IsRunning = false;
+
+    /// <summary>
+    /// Started between two frames, it counts its wait as one started inside the next frame does:
+    /// from the frame after that one.
+    /// </summary>
+    public void CountFromFrameAfterNext() => LastRunFrame = Owner.Scene.Clock.FrameCount + 1;
 
     internal void WaitFor(Wait wait)
     {

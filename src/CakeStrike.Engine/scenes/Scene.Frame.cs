@@ -17,6 +17,7 @@ public sealed partial class Scene
     public void Step(float deltaTime)
     {
         _callbackDepth++;
+        InFrame = true;
         try
         {
             Clock.TimeExact += deltaTime;
@@ -24,10 +25,8 @@ public sealed partial class Scene
             Clock.FrameCount++;
 
             Input.BeginFrame();
-            Focus.NoticePointer();
-            _pointer.RouteQueuedEvents();
-            Focus.HandleKeys();
-            PressShortcuts();
+            FrameWatcher?.FrameBegan(deltaTime, Input.FrameInput);
+            TakeInput(_pointer, Focus, viewer: false);
 
             Physics.Advance(deltaTime);
 
@@ -44,9 +43,50 @@ public sealed partial class Scene
         }
         finally
         {
+            InFrame = false;
             EndCallbacks();
         }
     }
+
+    /// <summary>
+    /// A host frame of a scene its driver plays back: the viewer's presses reach the viewer's layers
+    /// (their buttons and shortcut keys), whether or not the driver steps the scene in that frame.
+    /// </summary>
+    public void TakeViewerInput()
+    {
+        _callbackDepth++;
+        try
+        {
+            ViewerInput.BeginFrame();
+            TakeInput(_viewerPointer, ViewerFocus, viewer: true);
+        }
+        finally
+        {
+            EndCallbacks();
+        }
+    }
+
+    // The pointer's presses, then the keys' focus (moved, or pressing its button), then the shortcut keys.
+    private void TakeInput(PointerRouter pointer, KeyFocus focus, bool viewer)
+    {
+        focus.NoticePointer();
+        pointer.RouteQueuedEvents();
+        focus.HandleKeys();
+        PressShortcuts(focus, viewer);
+    }
+
+    /// <summary>A host frame of the scene: one step, or what its driver makes of the time.</summary>
+    public void Advance(float realSeconds)
+    {
+        if (Driver is { } driver) driver.Advance(realSeconds);
+        else Step(realSeconds);
+    }
+
+    /// <summary>A frame is being stepped (false between two frames).</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Hears each frame's input and what reaches the game between frames (a recorder).</summary>
+    public IFrameWatcher? FrameWatcher { get; set; }
 
     private void StartNewScripts()
     {
@@ -109,6 +149,7 @@ public sealed partial class Scene
     /// <summary>The app lost (true) or regained (false) focus: every active script hears it.</summary>
     public void NotifyAppPause(bool paused)
     {
+        FrameWatcher?.AppPaused(paused);
         _callbackDepth++;
         try
         {

@@ -19,6 +19,7 @@ public sealed partial class Scene
     private readonly List<AnimationController> _animationControllers = new();
     private readonly List<Camera> _cameras = new();
     private readonly PointerRouter _pointer;
+    private readonly PointerRouter _viewerPointer;
     private readonly ShortcutButtons _shortcutButtons = new();
     private int _buildDepth;
     private int _callbackDepth;
@@ -41,19 +42,34 @@ public sealed partial class Scene
         Input = new Input();
         Physics = new PhysicsWorld(this);
         Routines = new RoutineRunner(this);
-        _pointer = new PointerRouter(this);
-        Focus = new KeyFocus(this);
+        ViewerInput = new Input();
+        _pointer = new PointerRouter(this, Input, viewer: false);
+        _viewerPointer = new PointerRouter(this, ViewerInput, viewer: true);
+        Focus = new KeyFocus(this, Input, viewer: false);
+        ViewerFocus = new KeyFocus(this, ViewerInput, viewer: true);
         s_current = this;
     }
 
     public EngineContext Context { get; }
     public GameClock Clock { get; }
     public Input Input { get; }
+
+    /// <summary>The presses of whoever watches while a <see cref="Driver"/> plays the scene back (see <see cref="ScreenLayer.ForViewer"/>).</summary>
+    public Input ViewerInput { get; }
+
+    /// <summary>Where a person's presses go: the game's input, or the viewer's while a driver plays the scene back.</summary>
+    public Input PressInput => Driver is null ? Input : ViewerInput;
+
+    /// <summary>Steps the scene in the host's place (a recording played back); the host then hands it the real time of each frame.</summary>
+    public IFrameDriver? Driver { get; set; }
     public PhysicsWorld Physics { get; }
     internal RoutineRunner Routines { get; }
 
     /// <summary>Where keyboard and gamepad players stand among the buttons.</summary>
     public KeyFocus Focus { get; }
+
+    /// <summary>Where the viewer's keys stand among the viewer's buttons while a <see cref="Driver"/> plays the scene back.</summary>
+    public KeyFocus ViewerFocus { get; }
 
     public GameRandom Random => Context.Random;
     public PlatformLog Log => Context.Log;

@@ -42,8 +42,15 @@ public sealed class Button : Widget
         if (_shortcuts is not null) Scene.AddShortcutButton(this);
     }
 
-    /// <summary>A whole tap: press, release and click.</summary>
+    /// <summary>A whole tap from outside the frame's input (a script, the autoplayer): press, release and click.</summary>
     public void Click()
+    {
+        Scene.FrameWatcher?.ButtonClicked(this);
+        Tap();
+    }
+
+    /// <summary>A whole tap the frame's own input made (a shortcut key).</summary>
+    internal void Tap()
     {
         Press();
         Release(true);

@@ -9,13 +9,15 @@ namespace CakeStrike.Engine;
 /// and the screen does not turn its pages with them (the trophy room).
 /// The ring that shows it appears once such a key is used, and goes with the next pointer press;
 /// until then Enter and the others act as the buttons' shortcuts. A screen that is no menu (the
-/// game's field) opts out with <see cref="ScreenLayer.FocusByKeys"/>.
+/// game's field) opts out with <see cref="ScreenLayer.FocusByKeys"/>. A scene played back has a
+/// second focus for its viewer, among the viewer's layers (<see cref="ScreenLayer.ForViewer"/>) alone.
 /// </summary>
 public sealed class KeyFocus
 {
     private static readonly Key[] ConfirmKeys = [Key.Enter, Key.Space, Key.PadA];
 
     private readonly Scene _scene;
+    private readonly bool _viewer;
     private readonly List<Button> _candidates = new(32);
     private readonly bool[] _took = new bool[Input.KeyCount];
     private bool _tookAny;
@@ -24,7 +26,15 @@ public sealed class KeyFocus
     private Key? _captured;
     private LayoutRect _lastFocusedRect;
 
-    internal KeyFocus(Scene scene) => _scene = scene;
+    internal KeyFocus(Scene scene, Input input, bool viewer)
+    {
+        _scene = scene;
+        Input = input;
+        _viewer = viewer;
+    }
+
+    /// <summary>The presses it follows: the game's, or the viewer's.</summary>
+    internal Input Input { get; }
 
     /// <summary>The button the focus stands on, if any.</summary>
     public Button? Focused { get; private set; }
@@ -56,13 +66,42 @@ public sealed class KeyFocus
         return caught;
     }
 
+    /// <summary>Where the focus stands, by its buttons' names, so that another scene of the same screens can stand there too.</summary>
+    public readonly record struct State(bool RingShown, string? Focused, string? HeldByKey, LayoutRect LastFocusedRect);
+
+    /// <summary>Where the focus stands now (a recording keeps it as a game begins).</summary>
+    public State Take() => new(RingShown, Focused?.SceneObject.Name, _heldByKey?.SceneObject.Name, _lastFocusedRect);
+
+    /// <summary>Puts the focus where <see cref="Take"/> found it in another scene; false when a button it names is not here.</summary>
+    public bool Restore(State state)
+    {
+        Button? focused = null;
+        Button? held = null;
+        if ((state.Focused is { } name && (focused = ButtonNamed(name)) is null)
+            || (state.HeldByKey is { } heldName && (held = ButtonNamed(heldName)) is null)) return false;
+        RingShown = state.RingShown;
+        Focused = focused;
+        _heldByKey = held;
+        _lastFocusedRect = state.LastFocusedRect;
+        return true;
+    }
+
+    // Shown or not: the other scene may show another screen at that moment.
+    private Button? ButtonNamed(string name)
+    {
+        var objects = _scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i].Name == name && objects[i].GetComponent<Button>() is { } button) return button;
+        return null;
+    }
+
     /// <summary>The key acted on the focus (or was caught) in this frame, so it is no shortcut too.</summary>
     internal bool Took(Key key) => _took[(int)key];
 
     /// <summary>Before the pointer is routed: a press hides the ring and lets go of a key's press and a wait for a key.</summary>
     internal void NoticePointer()
     {
-        var events = _scene.Input.PointerEvents;
+        var events = Input.PointerEvents;
         for (var i = 0; i < events.Count; i++)
         {
             if (!events[i].IsDown) continue;
@@ -82,7 +121,7 @@ public sealed class KeyFocus
             _tookAny = false;
         }
         if (_scene.QuitRequested) return;
-        var input = _scene.Input;
+        var input = Input;
         if (IsCapturing)
         {
             Capture(input);
@@ -92,14 +131,14 @@ public sealed class KeyFocus
         var confirm = ConfirmWentDown(input);
         if (move == 0 && !confirm && _heldByKey is null && !RingShown) return;
         // Most frames only check that the ring's button is still there; the list is made when a key asks for it.
-        if (move == 0 && !confirm && Focused is not null && ReadingOrder.IsCandidate(_scene, Focused))
+        if (move == 0 && !confirm && Focused is not null && ReadingOrder.IsCandidate(_scene, Focused, _viewer))
         {
             _lastFocusedRect = Focused.Rect;
             if (_heldByKey is not null && !ConfirmHeld(input)) LetGo(_heldByKey == Focused);
             return;
         }
 
-        ReadingOrder.FindCandidates(_scene, _candidates);
+        ReadingOrder.FindCandidates(_scene, _viewer, _candidates);
         var lost = Focused is not null && !_candidates.Contains(Focused);
         if (lost) Focused = null;
         if (_candidates.Count == 0)
@@ -140,7 +179,8 @@ public sealed class KeyFocus
     }
 
     private bool MovesFocus(Input input, Key key) =>
-        input.GetKeyDown(key) && _scene.ShortcutTarget(key) is null && ReadingOrder.TopmostWithButtons(_scene) is not { BrowsesWithLeftAndRight: true };
+        input.GetKeyDown(key) && _scene.ShortcutTarget(key, _viewer) is null
+        && ReadingOrder.TopmostWithButtons(_scene, _viewer) is not { BrowsesWithLeftAndRight: true };
 
     private static bool ConfirmWentDown(Input input)
     {

@@ -8,21 +8,23 @@ namespace CakeStrike.Engine;
 /// the topmost widget under the point (layers by sort order, then the later object in hierarchy
 /// order); a button that is not interactable, or a widget that blocks the pointer, swallows it.
 /// The release goes to the pressed button, a click when still over it, unless its screen has been
-/// hidden or started to leave meanwhile.
+/// hidden or started to leave meanwhile. The game's presses and a viewer's (while a recording is
+/// played back) each have a router of their own, and each reaches only its own kind of layer.
 /// </summary>
-internal sealed class PointerRouter(Scene scene)
+internal sealed class PointerRouter(Scene scene, Input input, bool viewer)
 {
     private Button? _pressed;
 
     public void RouteQueuedEvents()
     {
-        var events = scene.Input.PointerEvents;
+        var events = input.PointerEvents;
         var count = events.Count;
         for (var i = 0; i < count; i++)
         {
             // An app on its way out takes no more presses, even those already queued for this frame.
             if (scene.QuitRequested) break;
             var e = events[i];
+            input.PointerEventsRouted = i + 1;
             try
             {
                 if (e.IsDown) Press(e.Point);
@@ -73,7 +75,7 @@ internal sealed class PointerRouter(Scene scene)
         for (var i = 0; i < layers.Count; i++)
         {
             var layer = layers[i];
-            if (!layer.TakesInput || (best is not null && layer.SortOrder < bestOrder)) continue;
+            if (!layer.TakesInput || layer.ForViewer != viewer || (best is not null && layer.SortOrder < bestOrder)) continue;
             Widget? hit = null;
             FindLastHit(layer.SceneObject, point, ref hit);
             if (hit is null) continue;

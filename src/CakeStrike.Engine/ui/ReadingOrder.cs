@@ -4,32 +4,33 @@ namespace CakeStrike.Engine;
 /// The buttons keys and the pad can reach: those of the topmost screen that shows any button (a
 /// higher one without buttons, a toast or a ribbon, is passed over), that a player could press now,
 /// in reading order: rows from the top (buttons whose middles lie within half a button's height of
-/// each other share a row), each row from the left.
+/// each other share a row), each row from the left. The viewer's layers of a scene played back and
+/// the game's are looked at apart.
 /// </summary>
 internal static class ReadingOrder
 {
-    public static void FindCandidates(Scene scene, List<Button> into)
+    public static void FindCandidates(Scene scene, bool viewer, List<Button> into)
     {
         into.Clear();
-        var layer = TopmostWithButtons(scene);
+        var layer = TopmostWithButtons(scene, viewer);
         if (layer is null || !layer.FocusByKeys) return;
         Collect(scene, layer.SceneObject, layer, into);
         Sort(into);
     }
 
     /// <summary>Whether the button is still one of <see cref="FindCandidates"/>'s, without listing them all.</summary>
-    public static bool IsCandidate(Scene scene, Button button) =>
+    public static bool IsCandidate(Scene scene, Button button, bool viewer) =>
         button is { IsShown: true, Interactable: true } && button.Layer is { TakesInput: true, FocusByKeys: true } layer
-        && TopmostWithButtons(scene) == layer && scene.TryFindPressPoint(button, out _);
+        && TopmostWithButtons(scene, viewer) == layer && scene.TryFindPressPoint(button, out _);
 
-    public static ScreenLayer? TopmostWithButtons(Scene scene)
+    public static ScreenLayer? TopmostWithButtons(Scene scene, bool viewer)
     {
         ScreenLayer? best = null;
         var layers = scene.ScreenLayers;
         for (var i = 0; i < layers.Count; i++)
         {
             var layer = layers[i];
-            if (!layer.TakesInput || (best is not null && layer.SortOrder < best.SortOrder)) continue;
+            if (!layer.TakesInput || layer.ForViewer != viewer || (best is not null && layer.SortOrder < best.SortOrder)) continue;
             if (HasShownButton(layer.SceneObject, layer)) best = layer;
         }
         return best;

@@ -21,6 +21,12 @@ public sealed class ScreenLayer : Component
     /// <summary>Set by animation states that move the layer in or out of view, or by hand.</summary>
     internal LayerPresence Presence { get; set; }
 
+    /// <summary>
+    /// A layer for whoever watches a recorded game played back: only the viewer's presses reach it,
+    /// and the recorded ones pass it by, as it was not there when they were made.
+    /// </summary>
+    public bool ForViewer { get; set; }
+
     /// <summary>Enabled, active, and shown or arriving: its buttons can be pressed where nothing covers them.</summary>
     public bool TakesInput => IsActiveAndEnabled && Presence is LayerPresence.Shown or LayerPresence.Arriving;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 
 namespace CakeStrike.Game;
@@ -15,14 +14,6 @@ namespace CakeStrike.Game;
 internal static class BestScoresFile
 {
     public const string FileName = "best_scores.json";
-    private const int Version = 1;
-    private const string DateFormat = "yyyy-MM-dd";
-
-    private static readonly (string Name, GameDataScript.WorkingModeEnum Mode)[] Modes =
-    [
-        ("Kids", GameDataScript.WorkingModeEnum.Kids),
-        ("Adults", GameDataScript.WorkingModeEnum.Adults),
-    ];
 
     private static readonly FileBesideTheSave OnDisk = new(FileName, SavedFile.BestScores, "Best scores", "the board", "best scores file", "best-scores");
 
@@ -40,21 +31,9 @@ internal static class BestScoresFile
     /// when all could); <see cref="JsonException"/> or <see cref="InvalidDataException"/> when nothing can be.
     /// </summary>
     public static List<string> Read(string text, BestScoresBoard board) =>
-        JsonFields.ReadDocument(text, Version, (root, problems) =>
+        BoardDocument.Read(text, (mode, item, problems) =>
         {
-            foreach (var (name, mode) in Modes)
-            {
-                if (!JsonFields.TryGet(root, name, out var list, problems)) continue;
-                if (list.ValueKind != JsonValueKind.Array)
-                {
-                    problems.Add($"\"{name}\" is not a list");
-                    continue;
-                }
-                foreach (var item in list.EnumerateArray())
-                {
-                    if (TryReadEntry(item, out var entry, problems)) board.Add(mode, entry);
-                }
-            }
+            if (TryReadEntry(item, out var entry, problems)) board.Add(mode, entry);
         });
 
     private static bool TryReadEntry(JsonElement item, out BestScoresBoard.Entry entry, List<string> problems)
@@ -65,8 +44,7 @@ internal static class BestScoresFile
             if (item.ValueKind == JsonValueKind.Object
                 && JsonFields.TryGetInt(item, "score", out var points, problems) && points > 0
                 && JsonFields.TryGetInt(item, "chef", out var index, problems) && index >= 0 && index < AppConfigurationScript.NUM_OF_CHEFS
-                && JsonFields.TryGet(item, "date", out var date, problems) && date.ValueKind == JsonValueKind.String
-                && DateOnly.TryParseExact(date.GetString(), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+                && BoardDocument.TryReadDay(item, "date", out var day, problems))
             {
                 entry = new BestScoresBoard.Entry(points, index, day);
                 return true;
@@ -81,22 +59,7 @@ internal static class BestScoresFile
         return false;
     }
 
-    public static string Write(BestScoresBoard board)
-    {
-        var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"{{\"version\": {Version}");
-        foreach (var (name, mode) in Modes)
-        {
-            text.Append(",\n\"").Append(name).Append("\": [");
-            var entries = board.Of(mode);
-            for (var i = 0; i < entries.Count; i++)
-            {
-                var e = entries[i];
-                text.Append(i == 0 ? "\n  " : ",\n  ");
-                text.Append(CultureInfo.InvariantCulture, $"{{\"score\": {e.Score}, \"chef\": {e.Chef}, \"date\": \"{e.Date.ToString(DateFormat, CultureInfo.InvariantCulture)}\"}}");
-            }
-            text.Append(']');
-        }
-        return text.Append("}\n").ToString();
-    }
+    public static string Write(BestScoresBoard board) =>
+        BoardDocument.Write(board.Of, static (text, e) => text.Append(CultureInfo.InvariantCulture,
+            $"{{\"score\": {e.Score}, \"chef\": {e.Chef}, \"date\": \"{e.Date.ToString(BoardDocument.DayFormat, CultureInfo.InvariantCulture)}\"}}"));
 }

@@ -63,6 +63,7 @@ public partial class GameDataScript
         board.Add(WorkingModeEnum.Adults, new BestScoresBoard.Entry(1, 0, DateOnly.FromDateTime(DateTime.UtcNow)));
         BestScoresFile.Write(board);
         TrophiesFile.Write(new TrophyCase());
+        ReplayFiles.PrepareWriting();
         try
         {
             var document = new XmlDocument();

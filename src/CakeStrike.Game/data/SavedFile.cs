@@ -6,4 +6,5 @@ internal enum SavedFile
     Progress,
     BestScores,
     Trophies,
+    DailyScores,
 }

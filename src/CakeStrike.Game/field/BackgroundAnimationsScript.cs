@@ -5,9 +5,20 @@ namespace CakeStrike.Game;
 /// <summary>Three small critters of the kitchen wall that come alive at random moments, whatever the game does.</summary>
 internal sealed class BackgroundAnimationsScript : SceneScript
 {
+    public const int Critters = 3;
+
+    private static readonly CritterCycle.Step[] SittingMouse = [new(2, 5, "StubMouseAnimation", "SittingMouseAnimation")];
+    private static readonly CritterCycle.Step[] Spider = [new(5, 10, "SpiderUpAnimation"), new(5, 10, "SpiderDownAnimation")];
+    private static readonly CritterCycle.Step[] MouseBox = [new(2, 5, "MouseBoxAnimation"), new(2, 5, "MouseBoxCloseAnimation")];
+
     private AnimationController? mMouseBoxAnimator;
     private AnimationController? mSittingMouseAnimator;
     private AnimationController? mSpiderAnimator;
+    private readonly CritterCycle?[] mCycles = new CritterCycle?[Critters];
+    private readonly TimedRoutine?[] mRoutines = new TimedRoutine?[Critters];
+
+    /// <summary>Where one critter's cycle stands: its step and the seconds left of that step's wait.</summary>
+    public readonly record struct CritterTimer(int Step, float SecondsLeft);
 
     public override void Start()
     {
@@ -29,40 +40,51 @@ internal sealed class BackgroundAnimationsScript : SceneScript
             }
         }
 
-        StartRoutine(SittingMouseAnimation());
-        StartRoutine(SpiderAnimation());
-        StartRoutine(MouseBoxAnimation());
+        for (var i = 0; i < Critters; i++) Begin(i, 0, null);
     }
 
-    private IEnumerator<Wait> SittingMouseAnimation()
+    /// <summary>
+    /// The critters draw their waits from the game's random numbers while a game runs, so a game
+    /// played again must find them where they stood when it began.
+    /// </summary>
+    public void TakeTimers(Span<CritterTimer> timers)
     {
-        while (true)
-        {
-            yield return Wait.ForSeconds(Scene.Random.Range(2, 5));
-            mSittingMouseAnimator?.Play("StubMouseAnimation");
-            mSittingMouseAnimator?.Play("SittingMouseAnimation");
-        }
+        for (var i = 0; i < Critters; i++)
+            timers[i] = mCycles[i] is { } cycle && mRoutines[i] is { IsRunning: true } routine ? new CritterTimer(cycle.CurrentStep, routine.SecondsLeft) : default;
     }
 
-    private IEnumerator<Wait> SpiderAnimation()
+    /// <summary>Starts every critter's cycle again from where <see cref="TakeTimers"/> found it; false when one cannot be.</summary>
+    public bool RestoreTimers(ReadOnlySpan<CritterTimer> timers)
     {
-        while (true)
+        for (var i = 0; i < Critters; i++)
+            if (timers[i].Step < 0 || timers[i].Step >= StepsOf(i).Length || !float.IsFinite(timers[i].SecondsLeft)) return false;
+        for (var i = 0; i < Critters; i++)
         {
-            yield return Wait.ForSeconds(Scene.Random.Range(5, 10));
-            mSpiderAnimator?.Play("SpiderUpAnimation");
-            yield return Wait.ForSeconds(Scene.Random.Range(5, 10));
-            mSpiderAnimator?.Play("SpiderDownAnimation");
+            mRoutines[i]?.Stop();
+            Begin(i, timers[i].Step, timers[i].SecondsLeft);
         }
+        return true;
     }
 
-    private IEnumerator<Wait> MouseBoxAnimation()
+    private void Begin(int critter, int step, float? secondsLeft)
     {
-        while (true)
-        {
-            yield return Wait.ForSeconds(Scene.Random.Range(2, 5));
-            mMouseBoxAnimator?.Play("MouseBoxAnimation");
-            yield return Wait.ForSeconds(Scene.Random.Range(2, 5));
-            mMouseBoxAnimator?.Play("MouseBoxCloseAnimation");
-        }
+        var cycle = new CritterCycle(Scene, AnimatorOf(critter), StepsOf(critter), step, secondsLeft);
+        mCycles[critter] = cycle;
+        mRoutines[critter] = StartRoutine(cycle);
     }
+
+    // The order they were started in is the order they draw in a frame.
+    private static CritterCycle.Step[] StepsOf(int critter) => critter switch
+    {
+        0 => SittingMouse,
+        1 => Spider,
+        _ => MouseBox,
+    };
+
+    private AnimationController? AnimatorOf(int critter) => critter switch
+    {
+        0 => mSittingMouseAnimator,
+        1 => mSpiderAnimator,
+        _ => mMouseBoxAnimator,
+    };
 }

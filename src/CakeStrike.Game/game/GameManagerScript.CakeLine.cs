@@ -23,6 +23,7 @@ public sealed partial class GameManagerScript
         mPreviousCakeData = null;
         mPreviousPreviousCakeData = null;
         while (usedCakeObjects.Count > 0) MoveCakeToFreeList(usedCakeObjects[0]);
+        OnLineBackInPool();
         data.currentGameScore = 0;
 
         for (int counter = 0; counter < CakesInLine; counter++)
@@ -59,6 +60,7 @@ public sealed partial class GameManagerScript
     internal void AddCakeLogicHelper(CakeData cakeData, CakeData? previousCakeData, CakeData? previousPreviousCakeData)
     {
         var random = Scene.Random;
+        var cake = mTotalOfCakesAdded;
         var restriction = ToolAllowedEnum.AllowedBothSides;
         if (mTotalOfCakesAdded <= AppConfigurationScript.FIRST_NUM_OF_CAKES_WITHOUT_ITEMS)
         {
@@ -74,13 +76,13 @@ public sealed partial class GameManagerScript
             else
             {
                 restriction = ToolRestriction(previousCakeData, previousPreviousCakeData);
-                cakeData.isToolVisible = random.Below(2) == 0;
+                cakeData.isToolVisible = mLineDraws.Below(random, cake, CakeLineDraws.Choice.ToolShown, 2) == 0;
             }
 
             cakeData.extraItem = CakeData.ExtraItemEnum.None;
             if (DoWeNeedClockItem())
                 cakeData.extraItem = CakeData.ExtraItemEnum.Clock;
-            else if (random.Below(AppConfigurationScript.EXTRA_STAR_ITEM_RANDOM) == 0)
+            else if (mLineDraws.Below(random, cake, CakeLineDraws.Choice.Star, AppConfigurationScript.EXTRA_STAR_ITEM_RANDOM) == 0)
                 cakeData.extraItem = CakeData.ExtraItemEnum.Star;
         }
 
@@ -88,10 +90,10 @@ public sealed partial class GameManagerScript
         {
             ToolAllowedEnum.AllowedOnLeft => false,
             ToolAllowedEnum.AllowedOnRight => true,
-            _ => random.Below(2) == 0,
+            _ => mLineDraws.Below(random, cake, CakeLineDraws.Choice.ToolSide, 2) == 0,
         };
-        cakeData.cakeIndex = random.Below(AppConfigurationScript.NUM_OF_CAKES);
-        cakeData.toolIndex = random.Below(AppConfigurationScript.NUM_OF_TOOLS);
+        cakeData.cakeIndex = mLineDraws.Below(random, cake, CakeLineDraws.Choice.Picture, AppConfigurationScript.NUM_OF_CAKES);
+        cakeData.toolIndex = mLineDraws.Below(random, cake, CakeLineDraws.Choice.ToolPicture, AppConfigurationScript.NUM_OF_TOOLS);
     }
 
     // An item that lures the chef over to the side of the tool before it must not lead him under the next tool.

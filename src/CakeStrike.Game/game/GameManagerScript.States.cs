@@ -28,6 +28,7 @@ public sealed partial class GameManagerScript
             case GameStateEnum.ShowMessage: EnterShowMessage(); break;
             case GameStateEnum.SettingsScreen: EnterSettingsScreen(); break;
             case GameStateEnum.BestScoresScreen: EnterBestScoresScreen(); break;
+            case GameStateEnum.DailyScoresScreen: EnterDailyScoresScreen(); break;
         }
         mPreviousGameState = mGameState;
         mGameState = newGameState;
@@ -36,10 +37,13 @@ public sealed partial class GameManagerScript
 
     private void EnterMainMenu()
     {
+        // Play again repeats the kind of game just played; the menu's Play is an ordinary game.
+        mNextGameIsDaily = false;
         mMenuCanvasAnimator.Play("MenuUpAnimation");
         SwitchLayers(game: false, pause: false, gameOver: false, shop: false, question: false);
         mSettingsCanvas.Enabled = false;
         mBestScoresCanvas.Enabled = false;
+        mDailyScoresCanvas.Enabled = false;
         mMenuCanvasScript.ShowSettingsButton(true);
         SetMusicVolume(AppConfigurationScript.MUSIC_VOLUME_REGULAR);
     }

@@ -107,8 +107,7 @@ public sealed partial class GameManagerScript
         }
         data.totalCakes = GameDataScript.AddCapped(data.totalCakes, mTotalCakesHit);
         if (data.maxLevelReached < data.currentGameLevel) data.maxLevelReached = data.currentGameLevel;
-        data.SaveFinishedGame(new FinishedGame(data.workingMode, data.currentGameScore, data.currentGameLevel, data.currentChefIndex, mTotalCakesHit,
-            gameOverReason, Scene.Device.UtcNow, Scene.FindScript<PlayTallyScript>()?.Take() ?? default));
+        KeepFinishedGame(gameOverReason);
 
         SetGameState(GameStateEnum.GameOver);
         EventManagerScript.TriggerEvent(EventManagerScript.EVENT__GAME_OVER, gameOverReason);

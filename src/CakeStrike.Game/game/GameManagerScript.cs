@@ -20,6 +20,7 @@ public sealed partial class GameManagerScript : SceneScript
         ShowMessage = 7,
         SettingsScreen = 8,
         BestScoresScreen = 9,
+        DailyScoresScreen = 10,
     }
 
     public enum ToolAllowedEnum
@@ -43,6 +44,7 @@ public sealed partial class GameManagerScript : SceneScript
     private ScreenLayer mQuestionCanvas = null!;
     private ScreenLayer mSettingsCanvas = null!;
     private ScreenLayer mBestScoresCanvas = null!;
+    private ScreenLayer mDailyScoresCanvas = null!;
     private QuestionCanvasScript mQustionCanvasScript = null!;
     private MenuCanvasScript mMenuCanvasScript = null!;
     private SceneObject? mCakeOnGround;
@@ -98,6 +100,7 @@ public sealed partial class GameManagerScript : SceneScript
         audio.SceneObject.StartRoutine(audio.LoadMusicInBackground());
 
         StarsEffectScript.Instance!.InitClass();
+        WatchFrames();
     }
 
     public override void Start()
@@ -127,6 +130,7 @@ public sealed partial class GameManagerScript : SceneScript
         mQuestionCanvas = LayerOf("QuestionCanvas");
         mSettingsCanvas = LayerOf("SettingsCanvas");
         mBestScoresCanvas = LayerOf("BestScoresCanvas");
+        mDailyScoresCanvas = LayerOf("DailyScoresCanvas");
         mMenuCanvasAnimator = mMenuCanvas.SceneObject.GetComponent<AnimationController>()!;
         mMenuCanvasScript = mMenuCanvas.SceneObject.GetComponent<MenuCanvasScript>()!;
         mQustionCanvasScript = mQuestionCanvas.SceneObject.GetComponent<QuestionCanvasScript>()!;
@@ -165,7 +169,7 @@ public sealed partial class GameManagerScript : SceneScript
             mLastTimeWeGotClockItemCounter = MathF.Max(0f, mLastTimeWeGotClockItemCounter - Time.DeltaTime);
 
         var input = Scene.Input;
-        var keys = mOptions?.Settings.Keys ?? KeyBindings.Defaults;
+        var keys = Keys;
         if (keys.WentDown(input, GameAction.StrikeLeft)) OnUIButtonPressedHelper(false);
         if (keys.WentDown(input, GameAction.StrikeRight)) OnUIButtonPressedHelper(true);
         if (keys.WentDown(input, GameAction.Back)) OnBackKey();
@@ -207,6 +211,7 @@ public sealed partial class GameManagerScript : SceneScript
                 SetGameState(GameStateEnum.MainMenu);
                 break;
             case GameStateEnum.BestScoresScreen:
+            case GameStateEnum.DailyScoresScreen:
                 SetGameState(GameStateEnum.MainMenu);
                 break;
         }

@@ -11,7 +11,7 @@ internal static class GameStateTable
         State.Start => to == State.MainMenu,
         // Start, shop, settings and best-scores buttons, the back key, the sign-in message.
         State.MainMenu => to is State.PlayGame or State.Shop or State.SettingsScreen or State.BestScoresScreen or State.AskBeforeQuit
-            or State.ShowMessage,
+            or State.ShowMessage or State.DailyScoresScreen,
         // Pause button, back key, app pause; the end of the game.
         State.PlayGame => to is State.PauseGame or State.GameOver,
         // Resume button, back key; End game.
@@ -19,8 +19,9 @@ internal static class GameStateTable
         // OK button, back key; Play again.
         State.GameOver => to is State.MainMenu or State.PlayGame,
         // Back to the previous state, which is always the menu: select, back key, question buttons, settings OK and home,
-        // the best scores' OK and back key.
-        State.Shop or State.AskBeforeQuit or State.ShowMessage or State.SettingsScreen or State.BestScoresScreen => to == State.MainMenu,
+        // the best scores' and the daily board's OK and back key.
+        State.Shop or State.AskBeforeQuit or State.ShowMessage or State.SettingsScreen or State.BestScoresScreen or State.DailyScoresScreen
+            => to == State.MainMenu,
         _ => false,
     };
 }

@@ -29,6 +29,7 @@ internal static class MenuCanvasBuilder
 
         ScreenWidgets.RoundButton(scene, bottom, "HighScoreButton", "UI/icon_trophy", 540, 1220)
             .Clicked += () => link.Controller?.OnUIShowLeaderboard();
+        DailyMenuBuilder.Build(scene, bottom, link);
 
         // Saving off or a save that failed: one small line on the floor, clear of the chef, while it holds.
         ScreenWidgets.Label(scene, bottom, "MenuSaveNoticeText", 540, 1835, 940, 40, TextStyle.OnScene, height: 110)

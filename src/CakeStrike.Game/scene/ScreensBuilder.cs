@@ -17,6 +17,8 @@ internal static class ScreensBuilder
         SettingsCanvasBuilder.Build(scene, link);
         OptionsCanvasBuilder.Build(scene, link);
         BestScoresCanvasBuilder.Build(scene, link);
+        BestScoresWatchBuilder.Build(scene);
+        DailyScoresCanvasBuilder.Build(scene, link);
         AchievementBannerBuilder.Build(scene);
         ButtonShortcuts.Bind(scene);
     }

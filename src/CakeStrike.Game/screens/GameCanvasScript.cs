@@ -182,6 +182,15 @@ internal sealed class GameCanvasScript : SceneScript
         }
     }
 
+    /// <summary>Star points still being counted into the score: a new game started meanwhile goes on counting them.</summary>
+    internal readonly record struct StarPointsLeft(int Points, float Counter, float Interval);
+
+    internal StarPointsLeft StarPointsToCount
+    {
+        get => new(mExtraPointsNeedToBeAdded, mCurrentExtraPointCounter, mTimePerOneExtraPoint);
+        set => (mExtraPointsNeedToBeAdded, mCurrentExtraPointCounter, mTimePerOneExtraPoint) = (value.Points, value.Counter, value.Interval);
+    }
+
     private void CountExtraPoint(float dt)
     {
         if (mCurrentExtraPointCounter <= 0) return;

@@ -11,7 +11,9 @@ namespace CakeStrike.Window;
 
 /// <summary>
 /// The MonoGame window: steps the scene once per frame with the real elapsed time, draws the
-/// portrait layout into a render target and shows it letterboxed in a resizable window.
+/// portrait layout into a render target and shows it letterboxed in a resizable window. A scene
+/// may have another run in its place for a while (a recorded game watched): that one is then
+/// stepped, drawn and given the presses, until it quits.
 /// </summary>
 internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
 {
@@ -19,6 +21,12 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     private const float MaxFrameSeconds = 0.1f;
 
     private readonly Scene _scene;
+    private Scene _active;
+    private readonly CakeStrike.Game.ReplayWatch? _replayRun;
+    private readonly string? _replayFile;
+
+    // A replay run's own time: its scene's clock stands still while the viewer pauses.
+    private double _replaySeconds;
     private readonly float? _quitAfterSeconds;
     private readonly float? _fixedFrameSeconds;
     private readonly PictureHold _hold = new();
@@ -51,8 +59,10 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     private bool _ending;
 
     public CakeStrikeGame(Scene scene, EngineOptions options, InputScript? script, IScenePlayer? autoplayer, OptionsScript? desktop, bool fullscreen,
-        PictureDecoder? pictures = null, StopSignals? stop = null)
+        PictureDecoder? pictures = null, StopSignals? stop = null, CakeStrike.Game.ReplayWatch? replayRun = null)
     {
+        _replayRun = replayRun;
+        _replayFile = options.ReplayFile;
         _pictures = pictures;
         _stop = stop;
         _frameMeter = autoplayer is null ? null : new WindowFrameMeter(scene);
@@ -60,6 +70,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
         _options = desktop;
         _startFullscreen = fullscreen;
         _scene = scene;
+        _active = scene;
         _quitAfterSeconds = options.Seconds;
         _fixedFrameSeconds = options.FixedFrames ? 1f / options.Fps : null;
         _player = script is null ? null : new InputScriptPlayer(script);
@@ -131,33 +142,41 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
             return;
         }
         _frameMeter?.BeginFrame();
+        _scene.MakeCurrent();
         _scene.Data.ReportFailedWrites();
-        _player?.ApplyDue(_scene, _requestScreenshot);
+        _player?.ApplyDue(RunSeconds, _active, _requestScreenshot);
         if (_player?.Failure is not null)
         {
             End(2);
             return;
         }
-        _input.Update(_scene.Input, GamePadState());
+        _input.Update(_active.PressInput, GamePadState());
         if (_input.TakeFullscreenToggle()) ToggleFullscreen();
         FollowWindowSettings();
-        _autoplayer?.BeforeFrame(_scene);
+        if (_active == _scene) _autoplayer?.BeforeFrame(_scene);
         var seconds = _fixedFrameSeconds ?? MathF.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameSeconds);
-        _scene.Step(seconds);
+        _active.MakeCurrent();
+        _active.Advance(seconds);
+        if (_active != _scene) _scene.PassTime(seconds);
+        _replaySeconds += seconds;
         _sweep.Update();
-        var timeUp = _quitAfterSeconds is { } limit && _scene.Clock.Time >= limit;
-        if (_scene.QuitRequested || _player?.QuitRequested == true || timeUp) End(0);
+        _active = Scene.NextToRun(_scene, _active);
+        var timeUp = _quitAfterSeconds is { } limit && (_replayRun is null ? _scene.Clock.Time : _replaySeconds) >= limit;
+        if (_scene.QuitRequested || _player?.QuitRequested == true || timeUp) End(_replayRun?.Report(_replayFile!, Console.Out, Console.Error) ?? 0);
     }
+
+    /// <summary>Seconds of the run so far: the scene's game time, a replay run's frames.</summary>
+    private double RunSeconds => _replayRun is null ? _scene.Clock.TimeExact : _replaySeconds;
 
     protected override void Draw(GameTime gameTime)
     {
-        if (_hold.Redraw(_scene.MainCamera, _scene.Clock.TimeExact))
+        if (_hold.Redraw(_active.MainCamera, _active.Clock.TimeExact))
         {
             GraphicsDevice.SetRenderTarget(_target);
             GraphicsDevice.Clear(Background());
-            _sceneRenderer.Draw(_scene, _batch);
-            _uiRenderer.Draw(_scene, _batch);
-            _sceneRenderer.DrawDebugLines(_scene, _batch);
+            _sceneRenderer.Draw(_active, _batch);
+            _uiRenderer.Draw(_active, _batch);
+            _sceneRenderer.DrawDebugLines(_active, _batch);
             GraphicsDevice.SetRenderTarget(null);
         }
         if (_pendingScreenshot is not null) SaveScreenshot(_pendingScreenshot);
@@ -203,7 +222,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
 
     private XnaColor Background()
     {
-        var background = _scene.MainCamera?.Background ?? CakeStrike.Engine.Color.Black;
+        var background = _active.MainCamera?.Background ?? CakeStrike.Engine.Color.Black;
         return new XnaColor(background.R, background.G, background.B, (byte)255);
     }
 
@@ -271,7 +290,13 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
         if (paused) _input.OnFocusLost();
         if (paused == _paused) return;
         _paused = paused;
+        if (_active.Driver is { } driver) driver.AppPaused(paused);
+        else _active.NotifyAppPause(paused);
+        if (_active == _scene) return;
+        // The scene waiting for its visitor hears it too: its music plays on meanwhile (and may be muted in the background).
+        _scene.MakeCurrent();
         _scene.NotifyAppPause(paused);
+        _active.MakeCurrent();
     }
 
     private void ReportStartup()

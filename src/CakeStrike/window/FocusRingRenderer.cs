@@ -20,7 +20,7 @@ internal sealed class FocusRingRenderer(TextureCache textures, Sprite? ring)
 
     public void Draw(Scene scene, ScreenLayer layer, SpriteBatch batch)
     {
-        var focus = scene.Focus;
+        var focus = layer.ForViewer ? scene.ViewerFocus : scene.Focus;
         if (!focus.RingShown || focus.Focused is not { IsShown: true } button || button.Layer != layer) return;
         var texture = textures.Get(ring);
         if (texture is null) return;

@@ -96,7 +96,8 @@ public sealed class FilesBesideTheSaveTests : IDisposable
         second.Data.SaveData();
 
         Assert.Equal(saved, Snapshot(AppConfigurationScript.LocalStorageFileName, BestScoresFile.FileName, TrophiesFile.FileName, "CakeStrike.log"));
-        Assert.Equal(["CakeStrike.2.lock", "CakeStrike.2.log", "CakeStrike.lock", "CakeStrike.log", BestScoresFile.FileName, TrophiesFile.FileName,
+        Assert.Equal(["CakeStrike.2.lock", "CakeStrike.2.log", "CakeStrike.lock", "CakeStrike.log", BestScoresFile.FileName, ReplayFiles.Folder,
+                TrophiesFile.FileName,
                 AppConfigurationScript.LocalStorageFileName],
             Directory.GetFileSystemEntries(_dataDir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Contains("Saving data", File.ReadAllText(secondLog));
@@ -118,7 +119,7 @@ public sealed class FilesBesideTheSaveTests : IDisposable
         session.Game.Frame();
 
         Assert.Equal(["Error saving data (No space left on device)", "Error saving best scores (No space left on device)",
-                "Error saving trophies (No space left on device)"],
+                "Error saving trophies (No space left on device)", "Error saving the game's recording (No space left on device)"],
             session.Game.Log.Skip(linesBefore).Where(l => l.Level == LogLevel.Error).Select(l => TestGame.StripTimeStamp(l.Line)));
         Assert.True(notice.Enabled);
         Assert.Equal("Your progress could not be saved. The game tries again at the next save.", notice.Text);

@@ -11,7 +11,11 @@ namespace CakeStrike.Tests.Screens;
 public sealed class ScreenLayoutTests
 {
     private static readonly string[] Layers =
-        { "GameCanvas", "MenuCanvas", "PauseCanvas", "GameOverCanvas", "ShopCanvas", "QuestionCanvas", "SettingsCanvas", "BestScoresCanvas" };
+        { "GameCanvas", "MenuCanvas", "PauseCanvas", "GameOverCanvas", "ShopCanvas", "QuestionCanvas", "SettingsCanvas", "BestScoresCanvas", "DailyScoresCanvas" };
+
+    // A board's row, picked to watch its game, is as tall as the row and as wide as the board: ten rows must fit the dialog.
+    private static bool IsBoardRow(Button button) => button.SceneObject.Name.StartsWith("BestScoresRow", StringComparison.Ordinal)
+        || button.SceneObject.Name.StartsWith("DailyScoresRow", StringComparison.Ordinal);
 
     // The top of the line of seven cakes, in layout units.
     private const float PileTop = 650f;
@@ -68,7 +72,8 @@ public sealed class ScreenLayoutTests
             {
                 var rect = button.Rect;
                 string where = layer + "/" + button.SceneObject.Name;
-                Assert.True(rect.Height >= 140 && rect.Width >= 140, where + " is too small: " + rect);
+                if (IsBoardRow(button)) Assert.True(rect.Height >= 64 && rect.Width >= 700, where + " is too small a row: " + rect);
+                else Assert.True(rect.Height >= 140 && rect.Width >= 140, where + " is too small: " + rect);
                 Assert.True(rect.X >= 0 && rect.Y >= 0 && rect.X + rect.Width <= 1080 && rect.Y + rect.Height <= 1920, where + " leaves the screen: " + rect);
             }
     }

@@ -12,7 +12,7 @@ public sealed class TestGame : IDisposable
     /// <param name="resourceRoot">Another Resources folder, for a fixture with its own files.</param>
     /// <param name="data">Another data folder object on the folder (one that fails on demand).</param>
     /// <param name="holdFolder">Holds the data folder as a command-line run does: a second game on it saves nothing.</param>
-    /// <param name="commandLine">More of the command line (the options for one run).</param>
+    /// <param name="commandLine">More of the command line (the options for one run, --date).</param>
     /// <param name="seen">False plays unseen, as a headless run from the command line does: the look-only work is skipped.</param>
     public TestGame(int seed = 1234, string language = "English", string? dataDir = null, Action<Scene>? build = null, int fps = 60,
         string? resourceRoot = null, Func<string, PersistentData>? data = null, bool holdFolder = false, Func<EngineOptions, EngineOptions>? commandLine = null,

@@ -68,6 +68,9 @@ public sealed partial class WindowInputSmokeTests : IDisposable
         Assert.Contains("Changing game state from MainMenu to PlayGame", log);
         Assert.Contains("Changing game state from PlayGame to GameOver", log);
         Assert.Equal(1, SavedTotalOfCakes(data));
+        // The game those presses played, recorded in the window, plays again headless to the same end.
+        var replay = Recordings.Play(File.ReadAllBytes(Recordings.LastGameFile(data)), data);
+        Assert.Equal(new CakeStrike.Game.GameRecording.Result(1, 1, CakeStrike.Game.Constants.GameOverReasonsEnum.TimeOver), replay.Result);
     }
 
     private (int ExitCode, string Output) RunDriver(string data, string script)

@@ -23,6 +23,8 @@ public static class IconArt
         Icon(dir, "right", () => Arrow(1f));
         Icon(dir, "trophy", Trophy);
         Icon(dir, "ok", Check);
+        Icon(dir, "fast", Fast);
+        Icon(dir, "calendar", Calendar);
     }
 
     /// <summary>A cream icon; an optional red mark (a cross or slash) is laid over it.</summary>
@@ -104,6 +106,27 @@ public static class IconArt
         var top = Union(new SKPath(cupShape), handles);
         var foot = Union(Round(48f, 60f, 62f, 82f, 2f), Round(32f, 80f, 78f, 94f, 5f));
         return Union(top, foot);
+    }
+
+    // Two triangles one behind the other: play, twice as fast.
+    private static SKPath Fast() =>
+        Union(Soften(Polygon(P(16f, 26f), P(56f, 55f), P(16f, 84f)), 6f), Soften(Polygon(P(54f, 26f), P(94f, 55f), P(54f, 84f)), 6f));
+
+    // A leaf of a wall calendar: two rings on top, the days as holes.
+    private static SKPath Calendar()
+    {
+        var leaf = Union(Round(16f, 24f, 94f, 94f, 10f), Union(Round(32f, 12f, 42f, 34f, 4f), Round(68f, 12f, 78f, 34f, 4f)));
+        for (var row = 0; row < 2; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                using var day = Round(28f + column * 20f, 48f + row * 20f, 42f + column * 20f, 62f + row * 20f, 3f);
+                var holed = leaf.Op(day, SKPathOp.Difference) ?? new SKPath(leaf);
+                leaf.Dispose();
+                leaf = holed;
+            }
+        }
+        return leaf;
     }
 
     private static SKPath Check() =>
