@@ -86,6 +86,10 @@ internal sealed class GameCanvasScript : SceneScript
             mBarImage.Width = MAX_BAR_SIZE;
             mLeftTapImage.Enabled = true;
             mRightTapImage.Enabled = true;
+            // Points of the last game still being counted belong to it: counted into the new game,
+            // they would lift its score above 0 before its first strike, and its bar would never start.
+            mExtraPointsNeedToBeAdded = 0;
+            mCurrentExtraPointCounter = 0;
         }
         float barTime = Data.GetLevelBarTime(level);
         mBarSizePerTime = (MAX_BAR_SIZE - MIN_BAR_SIZE) / barTime;

@@ -98,4 +98,25 @@ public sealed class StarPointsTests
         Assert.Equal(LangScript.getString("LEVEL") + "2", game.Text("GameCanvas", "LevelText"));
         Assert.Equal("40", game.Text("GameCanvas", "ScoreText"));
     }
+
+    [Fact]
+    public void Points_still_counting_when_a_game_ends_stay_out_of_the_next_game_whose_first_strike_starts_its_bar()
+    {
+        using var session = new Play.GameSession();
+        session.StartGame();
+        Assert.True(session.WaitUntilReady());
+        Raise(EventManagerScript.EVENT__GOT_STAR_ITEM, 15);
+        session.Controller.EndGame(Constants.GameOverReasonsEnum.HitOnHead);
+        // Back to the menu at once and straight into the next game, while the star is still counting.
+        session.Game.Key(Key.Escape);
+        session.Game.ClickOnceReachable("StartButton", maxSeconds: 1f);
+        Assert.Equal(GameManagerScript.GameStateEnum.PlayGame, session.State);
+
+        Assert.True(session.WaitUntilReady());
+        Assert.Equal(0, Data.currentGameScore);
+        session.Game.Key(session.SafeStrikeIsRight() ? Key.Right : Key.Left);
+        session.Game.Frame();
+
+        Assert.True(session.Game.Script<GameCanvasScript>().TimerIsCounting);
+    }
 }
