@@ -142,7 +142,9 @@ public sealed class RoutineTests : IDisposable
         test.AddResource("music.wav", TestFiles.Wav(8000, 2, 16, 4000));
         var load = test.Scene.Resources.LoadSoundInBackground("music");
 
-        for (var i = 0; i < 500 && !load.IsDone; i++)
+        // A generous wait: with every core busy with other tests, the pool thread may start late.
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!load.IsDone && DateTime.UtcNow < deadline)
         {
             Thread.Sleep(5);
             test.Frame();
