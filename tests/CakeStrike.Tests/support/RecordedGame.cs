@@ -9,10 +9,16 @@ public sealed class RecordedGame : IDisposable
 {
     private readonly GameSession _session;
 
+    // xunit makes class fixtures through their one public constructor, which takes no arguments.
     public RecordedGame()
+        : this(seed: 7)
+    {
+    }
+
+    internal RecordedGame(int seed)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "cakestrike-tests", Guid.NewGuid().ToString("N"));
-        _session = new GameSession(seed: 7, dataDir: DataDir);
+        _session = new GameSession(seed: seed, dataDir: DataDir);
         _session.Game.Click("StartButton");
         var player = new AutoPlayer(float.PositiveInfinity);
         while (_session.State != GameManagerScript.GameStateEnum.GameOver)

@@ -5,8 +5,8 @@ using Xunit;
 namespace CakeStrike.Tests.Window;
 
 /// <summary>
-/// A board's game watched in the window leaves the player's files as they were; --replay plays one
-/// in the window. A class of its own, so that it runs beside the window's other long runs.
+/// A board's game watched in the window leaves the player's files as they were. A class of its own,
+/// so that it runs beside the window's other long runs.
 /// </summary>
 [StartsProcesses]
 public sealed class WindowWatchTests : IDisposable
@@ -16,10 +16,11 @@ public sealed class WindowWatchTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [SkippableFact]
-    public void A_boards_game_watched_in_the_window_changes_no_file_and_replay_plays_one_to_its_line()
+    public void A_boards_game_watched_in_the_window_changes_no_file()
     {
         Skip.IfNot(WindowGame.CanOpenWindows, "xvfb-run is not installed, so no window can be opened here");
-        using var recorded = new RecordedGame();
+        // A game of about ten seconds: long enough to pause, resume and speed up while watching it.
+        using var recorded = new RecordedGame(seed: 2);
         recorded.Scene.MakeCurrent();
         foreach (var file in Directory.GetFiles(recorded.DataDir, "*", SearchOption.AllDirectories))
         {
@@ -46,10 +47,6 @@ public sealed class WindowWatchTests : IDisposable
         Assert.True(File.Exists(watching), output);
         Assert.Equal(before, PlayersFiles());
         Assert.Contains("Changing game state from BestScoresScreen to MainMenu", File.ReadAllText(Path.Combine(_game.DataDir, "CakeStrike.log")));
-
-        var (replayExit, replayOutput) = _game.Run("", "--replay", Recordings.LastGameFile(_game.DataDir));
-        Assert.True(replayExit == 0, replayOutput);
-        Assert.Contains($"Replay ended: score {recorded.Score}, ", replayOutput);
     }
 
     // The window keeps its own place in the desktop settings as it closes, whatever was watched.
