@@ -35,7 +35,7 @@ internal static class DailyScoresCanvasBuilder
             Cell(scene, rows[i].SceneObject, "Score", 10, 170, TextAlignment.Right);
             Cell(scene, rows[i].SceneObject, "Chef", 50, 220, TextAlignment.Left);
         }
-        ScreenWidgets.Label(scene, card, "DailyScoresEmptyText", 0, 0, 720, 56, TextStyle.OnPanel, height: 150);
+        ScreenWidgets.Label(scene, card, "DailyScoresEmptyText", 0, 0, 720, 56, TextStyle.OnPanel, height: 220);
 
         var previous = ScreenWidgets.RoundButton(scene, card, "DailyPreviousButton", "UI/icon_left", -340, FooterY);
         previous.Shortcuts = GameControls.BrowseLeft;

@@ -21,6 +21,7 @@ public sealed class TextFitTests
 
         Assert.Equal(plainCut, largeCut);
         Assert.DoesNotContain(largeCut, l => l.StartsWith("Options", StringComparison.Ordinal) || l.StartsWith("settings", StringComparison.Ordinal));
+        Assert.DoesNotContain(plainCut, l => l.StartsWith("daily board", StringComparison.Ordinal));
         Assert.Empty(plainGrown);
         Assert.Contains("OptionsTitleText", largeGrown);
         Assert.Contains("ScoreText", largeGrown);
@@ -78,6 +79,11 @@ public sealed class TextFitTests
         game.ClickOnceReachable("HighScoreButton");
         look("best scores");
         game.Click("BestScoresOkButton");
+        game.ClickOnceReachable("DailyBoardButton");
+        look("daily board, today, empty");
+        game.Click("DailyEarlierTab");
+        look("daily board, earlier, empty");
+        game.Click("DailyScoresOkButton");
         game.Key(Key.Escape);
         look("quit question");
         game.Click("RightButton");
