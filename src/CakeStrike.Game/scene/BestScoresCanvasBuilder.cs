@@ -19,12 +19,11 @@ internal static class BestScoresCanvasBuilder
         var (room, card) = TrophyRoomBuilder.Build(scene, layer);
         TrophyRoomBuilder.Title(scene, card, "TitleText", "BEST_SCORES_TITLE");
 
-        ScreenWidgets.LongButton(scene, card, "BestScoresAdultsTab", "UI/button_long", -185, -460, 340, "SETTINGS_ADULTS")
-            .Clicked += () => script.ShowMode(GameDataScript.WorkingModeEnum.Adults);
-        ScreenWidgets.LongButton(scene, card, "BestScoresKidsTab", "UI/button_long", 185, -460, 340, "SETTINGS_KIDS")
-            .Clicked += () => script.ShowMode(GameDataScript.WorkingModeEnum.Kids);
         // "Erwachsene" takes more room than a caption of the usual size has on these narrower buttons.
-        foreach (var tab in (string[])["BestScoresAdultsTabCaption", "BestScoresKidsTabCaption"]) card.FindChild(tab)!.GetComponent<TextLabel>()!.Size = 50;
+        ScreenWidgets.LongButton(scene, card, "BestScoresAdultsTab", "UI/button_long", -185, -460, 340, "SETTINGS_ADULTS", captionSize: 50)
+            .Clicked += () => script.ShowMode(GameDataScript.WorkingModeEnum.Adults);
+        ScreenWidgets.LongButton(scene, card, "BestScoresKidsTab", "UI/button_long", 185, -460, 340, "SETTINGS_KIDS", captionSize: 50)
+            .Clicked += () => script.ShowMode(GameDataScript.WorkingModeEnum.Kids);
 
         for (var i = 0; i < BestScoresBoard.Places; i++)
         {

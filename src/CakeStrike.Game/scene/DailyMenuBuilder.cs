@@ -14,10 +14,9 @@ internal static class DailyMenuBuilder
 
     public static void Build(Scene scene, SceneObject bottom, GameControllerLink link)
     {
-        var daily = ScreenWidgets.LongButton(scene, bottom, "DailyButton", "UI/button_long", ButtonX, RowY, ButtonWidth, "DAILY_BUTTON");
-        daily.Clicked += () => link.Controller?.OnUIDailyGameButtonPressed();
         // The day's name is longer than Play in every language.
-        daily.SceneObject.FindChild("DailyButtonCaption")!.GetComponent<TextLabel>()!.Size = 50;
+        var daily = ScreenWidgets.LongButton(scene, bottom, "DailyButton", "UI/button_long", ButtonX, RowY, ButtonWidth, "DAILY_BUTTON", captionSize: 50);
+        daily.Clicked += () => link.Controller?.OnUIDailyGameButtonPressed();
         ScreenWidgets.RoundButton(scene, bottom, "DailyBoardButton", "UI/icon_calendar", 935, RowY)
             .Clicked += () => link.Controller?.OnUIDailyBoardButtonPressed();
         ScreenWidgets.Label(scene, bottom, "DailyBestText", ButtonX, RowY + 108, ButtonWidth, 40, TextStyle.OnScene)

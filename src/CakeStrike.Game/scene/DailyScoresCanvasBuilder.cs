@@ -52,12 +52,8 @@ internal static class DailyScoresCanvasBuilder
     }
 
     // "Today" is a long word in some languages: the tabs are wider than the best scores' and their captions smaller.
-    private static Button Tab(Scene scene, SceneObject card, string name, float x, string captionKey)
-    {
-        var tab = ScreenWidgets.LongButton(scene, card, name, "UI/button_long", x, -460, 380, captionKey);
-        tab.SceneObject.FindChild(name + "Caption")!.GetComponent<TextLabel>()!.Size = 50;
-        return tab;
-    }
+    private static Button Tab(Scene scene, SceneObject card, string name, float x, string captionKey) =>
+        ScreenWidgets.LongButton(scene, card, name, "UI/button_long", x, -460, 380, captionKey, captionSize: 50);
 
     // x is the edge the text is aligned to.
     private static void Cell(Scene scene, SceneObject row, string column, float x, float width, TextAlignment alignment)

@@ -27,12 +27,10 @@ internal static class PauseCanvasBuilder
         SoundToggleWidgets.Build(scene, card, script, -160, 160, -110);
 
         var row = ScreenWidgets.Node(scene, card, ButtonRow, 0, 240);
-        var endGame = ScreenWidgets.LongButton(scene, row, "EndGameButton", "UI/button_long_red", -ButtonX, 0, ButtonWidth, "PAUSE_END_GAME");
-        endGame.Clicked += () => link.Controller?.OnUIEndGameButtonPressed();
-        var resume = ScreenWidgets.LongButton(scene, row, "ResumeButton", "UI/button_long_green", ButtonX, 0, ButtonWidth, "PAUSE_RESUME");
-        resume.Clicked += () => link.Controller?.OnUIResumeGameButtonPressed();
         // Two buttons share the row: their captions are a little smaller than a long button's.
-        foreach (var button in new[] { endGame, resume })
-            button.SceneObject.FindChild(button.SceneObject.Name + "Caption")!.GetComponent<TextLabel>()!.Size = CaptionSize;
+        ScreenWidgets.LongButton(scene, row, "EndGameButton", "UI/button_long_red", -ButtonX, 0, ButtonWidth, "PAUSE_END_GAME", captionSize: CaptionSize)
+            .Clicked += () => link.Controller?.OnUIEndGameButtonPressed();
+        ScreenWidgets.LongButton(scene, row, "ResumeButton", "UI/button_long_green", ButtonX, 0, ButtonWidth, "PAUSE_RESUME", captionSize: CaptionSize)
+            .Clicked += () => link.Controller?.OnUIResumeGameButtonPressed();
     }
 }

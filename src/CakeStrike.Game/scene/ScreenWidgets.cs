@@ -99,11 +99,12 @@ internal static class ScreenWidgets
 
     /// <summary>A wide button with a caption; <paramref name="captionName"/> names the caption's label.</summary>
     public static Button LongButton(Scene scene, SceneObject parent, string name, string sprite, float x, float y, float width,
-        string? captionKey, string? captionName = null)
+        string? captionKey, string? captionName = null, float captionSize = 64)
     {
         const float height = 160f;
         var button = PictureButton(scene, parent, name, sprite, x, y, width, height);
-        Label(scene, button.SceneObject, captionName ?? name + "Caption", 0, -4, width - 40, 64, TextStyle.OnScene, captionKey);
+        // The caption's box is that of the usual size whatever the size: a smaller caption sits as a usual one does.
+        Label(scene, button.SceneObject, captionName ?? name + "Caption", 0, -4, width - 40, captionSize, TextStyle.OnScene, captionKey, height: 64 * 1.2f);
         return button;
     }
 
