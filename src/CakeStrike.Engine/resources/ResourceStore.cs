@@ -38,13 +38,13 @@ public sealed class ResourceStore
     /// <summary>Grows whenever a picture or a font is loaded for the first time.</summary>
     public int LoadedPictureCount => _sprites.Count + _fonts.Count;
 
-    /// <summary>Every picture loaded so far, sprites and font atlases, for a host that prepares them ahead of drawing.</summary>
-    public void CollectLoadedPictures(List<Sprite> into)
+    /// <summary>Every picture loaded so far, sprites and font atlases apart, for a host that prepares them ahead of drawing.</summary>
+    public void CollectLoadedPictures(List<Sprite> sprites, List<Sprite> fontAtlases)
     {
         foreach (var sprite in _sprites.Values)
-            if (sprite is not null) into.Add(sprite);
+            if (sprite is not null) sprites.Add(sprite);
         foreach (var font in _fonts.Values)
-            if (font is not null) into.Add(font.Atlas);
+            if (font is not null) fontAtlases.Add(font.Atlas);
     }
 
     public SoundClip? LoadSound(string path) => Cached(_sounds, path, ".wav", ReadSound);

@@ -8,8 +8,8 @@ namespace CakeStrike.Window;
 
 /// <summary>
 /// Decodes pictures on worker threads ahead of their first draw, into premultiplied RGBA as
-/// <see cref="Texture2D.FromStream(GraphicsDevice, Stream, Action{byte[]})"/> would make them; the
-/// main thread then only uploads them.
+/// <see cref="Texture2D.FromStream(GraphicsDevice, Stream, Action{byte[]})"/> would make them, or
+/// packed into half that where it shows no difference; the main thread then only uploads them.
 /// </summary>
 internal sealed class PictureDecoder
 {
@@ -21,6 +21,7 @@ internal sealed class PictureDecoder
     // Main thread only: every picture ever handed to a worker, and the store's count when last looked at.
     private readonly HashSet<Sprite> _started = new();
     private readonly List<Sprite> _loaded = new();
+    private readonly List<Sprite> _atlases = new();
     private int _loadedCount = -1;
 
     /// <summary>Starts decoding every picture the scene has loaded so far.</summary>
@@ -40,11 +41,18 @@ internal sealed class PictureDecoder
         if (resources.LoadedPictureCount == _loadedCount) return;
         _loadedCount = resources.LoadedPictureCount;
         _loaded.Clear();
-        resources.CollectLoadedPictures(_loaded);
-        foreach (var sprite in _loaded)
+        _atlases.Clear();
+        resources.CollectLoadedPictures(_loaded, _atlases);
+        StartDecoding(_loaded, glyphs: false);
+        StartDecoding(_atlases, glyphs: true);
+    }
+
+    private void StartDecoding(List<Sprite> sprites, bool glyphs)
+    {
+        foreach (var sprite in sprites)
         {
             if (sprite.NativeTexture is not null || !_started.Add(sprite)) continue;
-            _pictures.TryAdd(sprite, Task.Run(() => Decode(sprite.FilePath)));
+            _pictures.TryAdd(sprite, Task.Run(() => Decode(sprite.FilePath, glyphs)));
             _order.Enqueue(sprite);
         }
     }
@@ -78,13 +86,16 @@ internal sealed class PictureDecoder
     }
 
     // A picture that fails here is loaded again on the main thread, which reports the failure.
-    private static DecodedPicture? Decode(string file)
+    private static DecodedPicture? Decode(string file, bool glyphs)
     {
         try
         {
             var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+            if (PixelPacking.AllOpaque(image.Data))
+                return new DecodedPicture(image.Width, image.Height, PixelPacking.To565(image.Data, image.Width, image.Height), SurfaceFormat.Bgr565);
             DefaultColorProcessors.PremultiplyAlpha(image.Data);
-            return new DecodedPicture(image.Width, image.Height, image.Data);
+            if (glyphs) return new DecodedPicture(image.Width, image.Height, PixelPacking.To4444(image.Data), SurfaceFormat.Bgra4444);
+            return new DecodedPicture(image.Width, image.Height, image.Data, SurfaceFormat.Color);
         }
         catch (Exception)
         {
@@ -93,4 +104,5 @@ internal sealed class PictureDecoder
     }
 }
 
-internal sealed record DecodedPicture(int Width, int Height, byte[] Pixels);
+/// <summary>A picture ready to upload: premultiplied RGBA, or packed into 16 bits a pixel (<see cref="PixelPacking"/>).</summary>
+internal sealed record DecodedPicture(int Width, int Height, byte[] Pixels, SurfaceFormat Format);

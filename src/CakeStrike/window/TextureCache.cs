@@ -50,7 +50,7 @@ internal sealed class TextureCache(GraphicsDevice device, PlatformLog log, Pictu
     private Texture2D? Upload(DecodedPicture? picture)
     {
         if (picture is null) return null;
-        var texture = new Texture2D(device, picture.Width, picture.Height, false, SurfaceFormat.Color);
+        var texture = new Texture2D(device, picture.Width, picture.Height, false, picture.Format);
         texture.SetData(picture.Pixels);
         return texture;
     }
