@@ -40,6 +40,11 @@ public static class Program
             Console.Error.WriteLine(missing.Message);
             return 2;
         }
+        catch (InvalidDataException unusable)
+        {
+            Console.Error.WriteLine(unusable.Message);
+            return 2;
+        }
         Console.WriteLine($"Assets written to {outDir}");
         return 0;
     }

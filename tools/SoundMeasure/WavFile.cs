@@ -1,6 +1,11 @@
+using CakeStrike.Engine;
+
 namespace SoundMeasure;
 
-/// <summary>A WAV file read back as mono floats: 16-bit PCM (our clips) or 32-bit float (OpenAL's wave writer).</summary>
+/// <summary>
+/// A WAV file read back as mono floats: 16-bit PCM (our effects), mono IMA ADPCM (our music) or 32-bit float
+/// (OpenAL's wave writer).
+/// </summary>
 public sealed class WavFile(float[] samples, int sampleRate, float peak, double rms, float[] firstFrame, float[] lastFrame)
 {
     /// <summary>The channels mixed to one.</summary>
@@ -27,7 +32,7 @@ public sealed class WavFile(float[] samples, int sampleRate, float peak, double 
         if (new string(reader.ReadChars(4)) != "RIFF") throw new InvalidDataException($"{path} is not a RIFF file");
         reader.ReadInt32();
         if (new string(reader.ReadChars(4)) != "WAVE") throw new InvalidDataException($"{path} is not a WAVE file");
-        int format = 0, channels = 0, rate = 0, bits = 0;
+        int format = 0, channels = 0, rate = 0, bits = 0, blockBytes = 0;
         while (reader.BaseStream.Position + 8 <= reader.BaseStream.Length)
         {
             var id = new string(reader.ReadChars(4));
@@ -39,7 +44,7 @@ public sealed class WavFile(float[] samples, int sampleRate, float peak, double 
                 channels = reader.ReadInt16();
                 rate = reader.ReadInt32();
                 reader.ReadInt32();
-                reader.ReadInt16();
+                blockBytes = reader.ReadUInt16();
                 bits = reader.ReadInt16();
                 // Extensible: the real format is the first two bytes of the sub-format GUID.
                 if (format == unchecked((short)0xFFFE) && size >= 26)
@@ -52,6 +57,8 @@ public sealed class WavFile(float[] samples, int sampleRate, float peak, double 
             {
                 // The wave writer leaves the size open while it records; a cut run keeps what is there.
                 var available = Math.Min(size < 0 ? long.MaxValue : size, reader.BaseStream.Length - reader.BaseStream.Position);
+                if (format == ImaAdpcm.FormatTag && channels == 1)
+                    return Measure(ToFloats(ImaAdpcm.Decode(reader.ReadBytes((int)available), blockBytes)), 1, rate);
                 return Decode(reader, available, format, channels, rate, bits, path);
             }
             reader.BaseStream.Position = next;
@@ -63,8 +70,23 @@ public sealed class WavFile(float[] samples, int sampleRate, float peak, double 
     {
         var isFloat = format == 3 && bits == 32;
         if (!isFloat && !(format == 1 && bits == 16)) throw new InvalidDataException($"{path}: format {format} with {bits} bits is not read here");
-        var frameBytes = channels * bits / 8;
-        var frames = (int)(bytes / frameBytes);
+        var frames = (int)(bytes / (channels * bits / 8));
+        var values = new float[frames * channels];
+        for (var i = 0; i < values.Length; i++) values[i] = isFloat ? reader.ReadSingle() : reader.ReadInt16() / 32768f;
+        return Measure(values, channels, rate);
+    }
+
+    private static float[] ToFloats(short[] samples)
+    {
+        var values = new float[samples.Length];
+        for (var i = 0; i < samples.Length; i++) values[i] = samples[i] / 32768f;
+        return values;
+    }
+
+    /// <summary>The measures of interleaved samples.</summary>
+    private static WavFile Measure(float[] values, int channels, int rate)
+    {
+        var frames = values.Length / channels;
         var samples = new float[frames];
         var first = new float[channels];
         var last = new float[channels];
@@ -75,7 +97,7 @@ public sealed class WavFile(float[] samples, int sampleRate, float peak, double 
             var sum = 0f;
             for (var channel = 0; channel < channels; channel++)
             {
-                var value = isFloat ? reader.ReadSingle() : reader.ReadInt16() / 32768f;
+                var value = values[frame * channels + channel];
                 if (frame == 0) first[channel] = value;
                 if (frame == frames - 1) last[channel] = value;
                 sum += value;

@@ -1,10 +1,11 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace CakeStrike.Engine;
 
 /// <summary>
-/// The loudest sample of a clip in each short block of its length, read from its 16-bit WAV data;
-/// other formats count as full scale throughout.
+/// The loudest sample of a clip in each short block of its length, read from its 16-bit PCM or
+/// IMA ADPCM WAV data; other formats count as full scale throughout.
 /// </summary>
 internal sealed class ClipPeaks
 {
@@ -27,35 +28,39 @@ internal sealed class ClipPeaks
 
     public static ClipPeaks Of(byte[] wav, float seconds)
     {
-        var (offset, length, channels, sampleRate, bits) = FindData(wav);
+        var (offset, length, format, channels, sampleRate, bits, blockBytes) = FindData(wav);
         var data = wav.AsSpan(offset, length);
-        var fallback = new float[Math.Max(1, (int)Math.Ceiling(seconds / BlockSeconds))];
-        if (bits != 16 || channels <= 0 || sampleRate <= 0)
+        if (channels > 0 && sampleRate > 0)
         {
-            Array.Fill(fallback, 1f);
-            return new ClipPeaks(fallback, 1f);
+            if (format == ImaAdpcm.FormatTag && channels == 1 && bits == ImaAdpcm.BitsPerSample && blockBytes > ImaAdpcm.HeaderBytes)
+                return OfSamples(ImaAdpcm.Decode(data[..(data.Length - data.Length % blockBytes)], blockBytes), 1, sampleRate);
+            if (bits == 16) return OfSamples(MemoryMarshal.Cast<byte, short>(data[..(data.Length - data.Length % (2 * channels))]), channels, sampleRate);
         }
-        var frames = data.Length / (2 * channels);
+        var fallback = new float[Math.Max(1, (int)Math.Ceiling(seconds / BlockSeconds))];
+        Array.Fill(fallback, 1f);
+        return new ClipPeaks(fallback, 1f);
+    }
+
+    private static ClipPeaks OfSamples(ReadOnlySpan<short> samples, int channels, int sampleRate)
+    {
+        var frames = samples.Length / channels;
         var framesPerBlock = Math.Max(1, (int)(BlockSeconds * sampleRate));
         var blocks = new float[Math.Max(1, (frames + framesPerBlock - 1) / framesPerBlock)];
         var overall = 0f;
-        for (var frame = 0; frame < frames; frame++)
+        for (var i = 0; i < frames * channels; i++)
         {
-            for (var channel = 0; channel < channels; channel++)
-            {
-                var sample = Math.Abs(BinaryPrimitives.ReadInt16LittleEndian(data.Slice(2 * (frame * channels + channel), 2)) / 32768f);
-                ref var block = ref blocks[frame / framesPerBlock];
-                block = Math.Max(block, sample);
-                overall = Math.Max(overall, sample);
-            }
+            var sample = Math.Abs(samples[i] / 32768f);
+            ref var block = ref blocks[i / channels / framesPerBlock];
+            block = Math.Max(block, sample);
+            overall = Math.Max(overall, sample);
         }
         return new ClipPeaks(blocks, overall);
     }
 
-    private static (int Offset, int Length, int Channels, int SampleRate, int Bits) FindData(byte[] wav)
+    private static (int Offset, int Length, int Format, int Channels, int SampleRate, int Bits, int BlockBytes) FindData(byte[] wav)
     {
         var bytes = wav.AsSpan();
-        int channels = 0, sampleRate = 0, bits = 0;
+        int format = 0, channels = 0, sampleRate = 0, bits = 0, blockBytes = 0;
         var position = 12;
         while (position + 8 <= bytes.Length)
         {
@@ -63,16 +68,18 @@ internal sealed class ClipPeaks
             var body = bytes.Slice(position + 8, size);
             if (bytes.Slice(position, 4).SequenceEqual("fmt "u8) && size >= 16)
             {
+                format = BinaryPrimitives.ReadUInt16LittleEndian(body);
                 channels = BinaryPrimitives.ReadUInt16LittleEndian(body[2..]);
                 sampleRate = BinaryPrimitives.ReadInt32LittleEndian(body[4..]);
+                blockBytes = BinaryPrimitives.ReadUInt16LittleEndian(body[12..]);
                 bits = BinaryPrimitives.ReadUInt16LittleEndian(body[14..]);
             }
             else if (bytes.Slice(position, 4).SequenceEqual("data"u8))
             {
-                return (position + 8, size, channels, sampleRate, bits);
+                return (position + 8, size, format, channels, sampleRate, bits, blockBytes);
             }
             position += 8 + size + (size & 1);
         }
-        return (0, 0, channels, sampleRate, 0);
+        return (0, 0, format, channels, sampleRate, 0, blockBytes);
     }
 }

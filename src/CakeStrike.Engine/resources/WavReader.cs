@@ -12,6 +12,10 @@ internal static class WavReader
         if (data.Length < 12 || !data[..4].SequenceEqual("RIFF"u8) || !data.Slice(8, 4).SequenceEqual("WAVE"u8))
             throw new InvalidDataException("not a RIFF WAVE file");
         var byteRate = 0;
+        var sampleRate = 0;
+        var blockBytes = 0;
+        var isAdpcm = false;
+        long? factSamples = null;
         var position = 12;
         while (position + 8 <= data.Length)
         {
@@ -22,14 +26,28 @@ internal static class WavReader
             if (id.SequenceEqual("fmt "u8))
             {
                 if (size < 16 || available < 16) throw new InvalidDataException("fmt chunk too short");
+                int format = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body, 2));
                 int channels = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body + 2, 2));
-                var sampleRate = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(body + 4, 4));
+                sampleRate = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(body + 4, 4));
                 byteRate = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(body + 8, 4));
+                blockBytes = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body + 12, 2));
                 if (channels <= 0 || sampleRate <= 0 || byteRate <= 0) throw new InvalidDataException("bad fmt chunk");
+                isAdpcm = format == ImaAdpcm.FormatTag;
+                if (isAdpcm)
+                {
+                    if (size < 20 || available < 20) throw new InvalidDataException("IMA ADPCM fmt chunk without its samples per block");
+                    int bits = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body + 14, 2));
+                    ImaAdpcm.CheckFormat(channels, bits, blockBytes, BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body + 18, 2)));
+                }
+            }
+            else if (id.SequenceEqual("fact"u8) && size >= 4 && available >= 4)
+            {
+                factSamples = BinaryPrimitives.ReadUInt32LittleEndian(data.Slice(body, 4));
             }
             else if (id.SequenceEqual("data"u8))
             {
                 if (byteRate == 0) throw new InvalidDataException("data chunk before fmt chunk");
+                if (isAdpcm) return new SoundClip(name, bytes, AdpcmSeconds(size, available, blockBytes, sampleRate, factSamples));
                 // Streamed files may claim more data than they hold.
                 var dataSize = Math.Min(size, (uint)available);
                 return new SoundClip(name, bytes, (float)(dataSize / (double)byteRate));
@@ -37,5 +55,16 @@ internal static class WavReader
             position = body + (int)Math.Min(size + (size & 1), (uint)available);
         }
         throw new InvalidDataException(byteRate == 0 ? "no fmt chunk" : "no data chunk");
+    }
+
+    /// <summary>OpenAL plays whole blocks only: a cut one, or fewer samples than the fact chunk counts, is a damaged file.</summary>
+    private static float AdpcmSeconds(uint size, int available, int blockBytes, int sampleRate, long? factSamples)
+    {
+        if (size > available || size % blockBytes != 0)
+            throw new InvalidDataException($"IMA ADPCM data of {Math.Min(size, (uint)available)} bytes ends inside a block of {blockBytes}");
+        var blockSamples = size / blockBytes * ImaAdpcm.SamplesPerBlock(blockBytes);
+        var samples = factSamples ?? blockSamples;
+        if (samples > blockSamples) throw new InvalidDataException($"the fact chunk counts {samples} samples, the blocks hold {blockSamples}");
+        return (float)(samples / (double)sampleRate);
     }
 }

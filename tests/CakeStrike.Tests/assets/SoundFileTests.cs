@@ -1,3 +1,4 @@
+using CakeStrike.Engine;
 using CakeStrike.Game;
 using SoundMeasure;
 using Xunit;
@@ -32,18 +33,34 @@ public sealed class SoundFileTests
         { "bk_music_kids", true },
     };
 
+    /// <summary>
+    /// Effects are exact 16-bit PCM; music is mono IMA ADPCM in blocks OpenAL Soft takes (8k + 1 samples, 1 KB at
+    /// most) that divide the loop exactly, since a padded last block would put a gap where it wraps.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Clips))]
-    public void Clip_is_16_bit_pcm_at_44100_hz_without_clipping(string name, bool isMusic)
+    public void Clip_is_44100_hz_effects_in_16_bit_pcm_music_in_whole_ima_adpcm_blocks_without_clipping(string name, bool isMusic)
     {
         var wav = Read(name);
 
-        Assert.Equal(1, wav.Format);
-        Assert.Equal(16, wav.BitsPerSample);
         Assert.Equal(SampleRate, wav.SampleRate);
-        Assert.Equal(wav.SampleRate * wav.Channels * 2, wav.ByteRate);
-        Assert.True(isMusic ? wav.Channels is 1 or 2 : wav.Channels == 1, $"{name} has {wav.Channels} channels");
-        Assert.True(wav.Samples.Length > wav.Channels * SampleRate / 100, $"{name} is shorter than 10 ms");
+        Assert.Equal(1, wav.Channels);
+        if (isMusic)
+        {
+            Assert.Equal(ImaAdpcm.FormatTag, wav.Format);
+            Assert.Equal(ImaAdpcm.BitsPerSample, wav.BitsPerSample);
+            Assert.True(wav.SamplesPerBlock % 8 == 1 && wav.SamplesPerBlock <= 2041, $"{name} has blocks of {wav.SamplesPerBlock} samples");
+            Assert.Equal(ImaAdpcm.BlockBytes(wav.SamplesPerBlock), wav.BlockBytes);
+            Assert.Equal(0, wav.DataBytes % wav.BlockBytes);
+            Assert.Equal(wav.Samples.Length, wav.FactSamples);
+        }
+        else
+        {
+            Assert.Equal(1, wav.Format);
+            Assert.Equal(16, wav.BitsPerSample);
+            Assert.Equal(wav.SampleRate * 2, wav.ByteRate);
+        }
+        Assert.True(wav.Samples.Length > SampleRate / 100, $"{name} is shorter than 10 ms");
         Assert.True(PeakOf(wav.Samples) < FullScale, $"{name} reaches full scale");
         Assert.True(PeakOf(wav.Samples) > FullScale / 8, $"{name} is nearly silent");
     }
@@ -127,7 +144,7 @@ public sealed class SoundFileTests
 
     /// <summary>
     /// A mode's music plays at least a minute before it comes round again, and is not a shorter loop written out
-    /// twice, three or four times; at this format a minute and a bit stays under 6 MB of the download.
+    /// twice, three or four times; in IMA ADPCM a minute and a bit stays under 1.6 MB of the download.
     /// </summary>
     [Theory]
     [MemberData(nameof(Music))]
@@ -136,7 +153,7 @@ public sealed class SoundFileTests
         var wav = WavFile.Read(PathOf(name));
 
         Assert.InRange(wav.Seconds, 60, 68);
-        Assert.InRange(new FileInfo(PathOf(name)).Length, 0, 6_000_000);
+        Assert.InRange(new FileInfo(PathOf(name)).Length, 0, 1_600_000);
         for (var copies = 2; copies <= 4; copies++)
         {
             var piece = wav.Samples.Length / copies;
@@ -240,15 +257,34 @@ public sealed class SoundFileTests
                 wav.Channels = reader.ReadInt16();
                 wav.SampleRate = reader.ReadInt32();
                 wav.ByteRate = reader.ReadInt32();
-                reader.ReadInt16();
+                wav.BlockBytes = reader.ReadInt16();
                 wav.BitsPerSample = reader.ReadInt16();
+                if (size >= 20)
+                {
+                    reader.ReadInt16();
+                    wav.SamplesPerBlock = reader.ReadInt16();
+                }
+            }
+            else if (id == "fact")
+            {
+                wav.FactSamples = reader.ReadInt32();
             }
             else if (id == "data")
             {
                 Assert.True(wav.Channels > 0, "the data chunk comes before the fmt chunk");
-                Assert.True(size % (2 * wav.Channels) == 0 && next <= reader.BaseStream.Length, $"data chunk of {size} bytes is cut");
-                wav.Samples = new short[size / 2];
-                for (var i = 0; i < wav.Samples.Length; i++) wav.Samples[i] = reader.ReadInt16();
+                Assert.True(next <= reader.BaseStream.Length, $"data chunk of {size} bytes is cut");
+                wav.DataBytes = size;
+                var data = reader.ReadBytes(size);
+                if (wav.Format == ImaAdpcm.FormatTag)
+                {
+                    wav.Samples = ImaAdpcm.Decode(data, wav.BlockBytes);
+                }
+                else
+                {
+                    Assert.True(size % (2 * wav.Channels) == 0, $"data chunk of {size} bytes ends inside a frame");
+                    wav.Samples = new short[size / 2];
+                    Buffer.BlockCopy(data, 0, wav.Samples, 0, size);
+                }
             }
             reader.BaseStream.Position = next;
         }
@@ -262,7 +298,11 @@ public sealed class SoundFileTests
         public int Channels;
         public int SampleRate;
         public int ByteRate;
+        public int BlockBytes;
         public int BitsPerSample;
+        public int SamplesPerBlock;
+        public int FactSamples;
+        public int DataBytes;
         public short[] Samples = [];
 
         public int At(int frame, int channel) => Samples[frame * Channels + channel];

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using CakeStrike.Engine;
 using Xunit;
 
@@ -14,15 +13,7 @@ public sealed class MixHeadroomTests
     {
         var samples = new short[Rate / 20];
         Array.Fill(samples, (short)(level * 32767));
-        return ClipPeaks.Of(Mono16(samples), 0.05f);
-    }
-
-    private static byte[] Mono16(short[] samples)
-    {
-        var wav = TestFiles.Wav(Rate, 1, 16, samples.Length);
-        var data = wav.AsSpan(wav.Length - 2 * samples.Length);
-        for (var i = 0; i < samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(data[(2 * i)..], samples[i]);
-        return wav;
+        return ClipPeaks.Of(TestFiles.Pcm16Wav(Rate, samples), 0.05f);
     }
 
     [Theory]
@@ -60,7 +51,7 @@ public sealed class MixHeadroomTests
         var samples = new short[4 * block];
         samples[10] = -16384;
         samples[2 * block] = 8192;
-        var peaks = ClipPeaks.Of(Mono16(samples), 0.02f);
+        var peaks = ClipPeaks.Of(TestFiles.Pcm16Wav(Rate, samples), 0.02f);
 
         Assert.Equal(4, peaks.Count);
         Assert.Equal(0.5f, peaks[0], 3);

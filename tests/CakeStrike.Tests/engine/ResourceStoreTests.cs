@@ -50,6 +50,7 @@ public sealed class ResourceStoreTests : IDisposable
         { "bad.png", TestFiles.Png(4, 4)[..20], "too short for a PNG file" },
         { "bad.wav", Encoding.ASCII.GetBytes("RIFF\0\0\0\0AVI LIST"), "not a RIFF WAVE file" },
         { "bad.wav", TestFiles.Wav(8000, 1, 16, 10)[..36], "no data chunk" },
+        { "bad.wav", TestFiles.ImaAdpcmWav(new byte[512], 256, 505, 1010)[..^10], "IMA ADPCM data of 502 bytes ends inside a block of 256" },
         { "bad.json", Encoding.UTF8.GetBytes("{\"pixelSize\": 96}"), "missing \"glyphs\"" },
         {
             "bad.json", Encoding.UTF8.GetBytes("{\"pixelSize\": 64, \"lineHeight\": 75, \"ascent\": 59, \"glyphs\": [], \"outlined\": {\"color\": \"brown\", \"glyphs\": []}}"),

@@ -52,6 +52,52 @@ public static class TestFiles
         writer.Write(sampleFrames * blockAlign);
         writer.Write(new byte[sampleFrames * blockAlign]);
         writer.Flush();
+        return Riff(body);
+    }
+
+    /// <summary>A mono 16-bit PCM WAV of <paramref name="samples"/>.</summary>
+    public static byte[] Pcm16Wav(int sampleRate, short[] samples)
+    {
+        var wav = Wav(sampleRate, 1, 16, samples.Length);
+        var data = wav.AsSpan(wav.Length - 2 * samples.Length);
+        for (var i = 0; i < samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(data[(2 * i)..], samples[i]);
+        return wav;
+    }
+
+    /// <summary>
+    /// An IMA ADPCM WAV of <paramref name="blocks"/> as its header declares them (blocks of <paramref name="blockBytes"/>,
+    /// <paramref name="samplesPerBlock"/> samples each), with a fact chunk when <paramref name="factSamples"/> is given.
+    /// </summary>
+    public static byte[] ImaAdpcmWav(byte[] blocks, int blockBytes, int samplesPerBlock, int? factSamples, short channels = 1, short bits = 4, int sampleRate = 44100)
+    {
+        using var body = new MemoryStream();
+        using var writer = new BinaryWriter(body);
+        writer.Write("WAVE"u8);
+        writer.Write("fmt "u8);
+        writer.Write(20);
+        writer.Write((short)0x11);
+        writer.Write(channels);
+        writer.Write(sampleRate);
+        writer.Write(sampleRate * blockBytes / samplesPerBlock);
+        writer.Write((short)blockBytes);
+        writer.Write(bits);
+        writer.Write((short)2);
+        writer.Write((short)samplesPerBlock);
+        if (factSamples is { } count)
+        {
+            writer.Write("fact"u8);
+            writer.Write(4);
+            writer.Write(count);
+        }
+        writer.Write("data"u8);
+        writer.Write(blocks.Length);
+        writer.Write(blocks);
+        writer.Flush();
+        return Riff(body);
+    }
+
+    private static byte[] Riff(MemoryStream body)
+    {
         var riff = new byte[8 + body.Length];
         "RIFF"u8.CopyTo(riff);
         BinaryPrimitives.WriteInt32LittleEndian(riff.AsSpan(4), (int)body.Length);

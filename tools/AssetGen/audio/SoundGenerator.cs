@@ -1,3 +1,5 @@
+using CakeStrike.Engine;
+
 namespace AssetGen;
 
 /// <summary>Synthesizes the sound effects, the jingles and the two music loops.</summary>
@@ -17,13 +19,29 @@ public static class SoundGenerator
         Write(resourcesDir, "game_over_jingle", Jingles.GameOver());
         Write(resourcesDir, "new_best_fanfare", Jingles.NewBest());
         Write(resourcesDir, "achievement_sound", AchievementChime.Render());
-        Write(resourcesDir, "bk_music_adults", AdultsTune.Render());
-        Write(resourcesDir, "bk_music_kids", KidsTune.Render());
+        WriteMusic(resourcesDir, "bk_music_adults", AdultsTune.Render());
+        WriteMusic(resourcesDir, "bk_music_kids", KidsTune.Render());
+    }
+
+    /// <summary>The loops ship as IMA ADPCM, a quarter of their PCM size; effects stay PCM, exact and small.</summary>
+    private static void WriteMusic(string resourcesDir, string name, float[] samples)
+    {
+        var pcm = WavWriter.Pcm(samples);
+        var samplesPerBlock = LoopBlocks.SamplesPerBlock(name, pcm.Length);
+        var blocks = ImaAdpcmEncoder.Encode(pcm, samplesPerBlock);
+        WavWriter.WriteImaAdpcm(Path.Combine(resourcesDir, name + ".wav"), blocks, samplesPerBlock, pcm.Length);
+        Report(name, samples);
+        SoundReport.Encoding(name, samplesPerBlock, pcm, ImaAdpcm.Decode(blocks, ImaAdpcm.BlockBytes(samplesPerBlock)));
     }
 
     private static void Write(string resourcesDir, string name, float[] samples)
     {
         WavWriter.Write(Path.Combine(resourcesDir, name + ".wav"), samples);
+        Report(name, samples);
+    }
+
+    private static void Report(string name, float[] samples)
+    {
         var peakDb = 20 * Math.Log10(Mastering.PeakOf(samples));
         Console.WriteLine($"{name}.wav: {samples.Length / (double)WavWriter.SampleRate:0.000} s, peak {peakDb:0.0} dBFS, loudness {Loudness.LoudestDb(samples):0.0} dB");
     }

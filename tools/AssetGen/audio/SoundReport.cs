@@ -70,6 +70,11 @@ public static class SoundReport
         return peaks;
     }
 
+    /// <summary>A music loop's encoding: its blocks and how far its decoded samples stand from its PCM.</summary>
+    public static void Encoding(string name, int samplesPerBlock, short[] pcm, short[] decoded) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{name}.wav: IMA ADPCM, {samplesPerBlock} samples a block, signal to noise {SignalToNoise.Db(pcm, decoded):0.0} dB against its 16-bit PCM"));
+
     private static float MaxAbs(float[] values) => values.Length == 0 ? 0 : values.Max(Math.Abs);
 
 }
