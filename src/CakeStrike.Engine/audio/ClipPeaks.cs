@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 
 namespace CakeStrike.Engine;
@@ -28,17 +27,27 @@ internal sealed class ClipPeaks
 
     public static ClipPeaks Of(byte[] wav, float seconds)
     {
-        var (offset, length, format, channels, sampleRate, bits, blockBytes) = FindData(wav);
-        var data = wav.AsSpan(offset, length);
-        if (channels > 0 && sampleRate > 0)
+        WavLayout layout;
+        try
         {
-            if (format == ImaAdpcm.FormatTag && channels == 1 && bits == ImaAdpcm.BitsPerSample && blockBytes > ImaAdpcm.HeaderBytes)
-                return OfSamples(ImaAdpcm.Decode(data[..(data.Length - data.Length % blockBytes)], blockBytes), 1, sampleRate);
-            if (bits == 16) return OfSamples(MemoryMarshal.Cast<byte, short>(data[..(data.Length - data.Length % (2 * channels))]), channels, sampleRate);
+            layout = WavReader.Layout(wav);
         }
-        var fallback = new float[Math.Max(1, (int)Math.Ceiling(seconds / BlockSeconds))];
-        Array.Fill(fallback, 1f);
-        return new ClipPeaks(fallback, 1f);
+        catch (InvalidDataException)
+        {
+            return FullScale(seconds);
+        }
+        var data = wav.AsSpan(layout.DataOffset, layout.DataLength);
+        // The reader has checked that IMA ADPCM is mono and in whole blocks.
+        if (layout.Format == ImaAdpcm.FormatTag) return OfSamples(ImaAdpcm.Decode(data, layout.BlockBytes), 1, layout.SampleRate);
+        if (layout.Bits == 16) return OfSamples(MemoryMarshal.Cast<byte, short>(data[..(data.Length - data.Length % (2 * layout.Channels))]), layout.Channels, layout.SampleRate);
+        return FullScale(seconds);
+    }
+
+    private static ClipPeaks FullScale(float seconds)
+    {
+        var blocks = new float[Math.Max(1, (int)Math.Ceiling(seconds / BlockSeconds))];
+        Array.Fill(blocks, 1f);
+        return new ClipPeaks(blocks, 1f);
     }
 
     private static ClipPeaks OfSamples(ReadOnlySpan<short> samples, int channels, int sampleRate)
@@ -55,31 +64,5 @@ internal sealed class ClipPeaks
             overall = Math.Max(overall, sample);
         }
         return new ClipPeaks(blocks, overall);
-    }
-
-    private static (int Offset, int Length, int Format, int Channels, int SampleRate, int Bits, int BlockBytes) FindData(byte[] wav)
-    {
-        var bytes = wav.AsSpan();
-        int format = 0, channels = 0, sampleRate = 0, bits = 0, blockBytes = 0;
-        var position = 12;
-        while (position + 8 <= bytes.Length)
-        {
-            var size = (int)Math.Min(BinaryPrimitives.ReadUInt32LittleEndian(bytes.Slice(position + 4, 4)), (uint)(bytes.Length - position - 8));
-            var body = bytes.Slice(position + 8, size);
-            if (bytes.Slice(position, 4).SequenceEqual("fmt "u8) && size >= 16)
-            {
-                format = BinaryPrimitives.ReadUInt16LittleEndian(body);
-                channels = BinaryPrimitives.ReadUInt16LittleEndian(body[2..]);
-                sampleRate = BinaryPrimitives.ReadInt32LittleEndian(body[4..]);
-                blockBytes = BinaryPrimitives.ReadUInt16LittleEndian(body[12..]);
-                bits = BinaryPrimitives.ReadUInt16LittleEndian(body[14..]);
-            }
-            else if (bytes.Slice(position, 4).SequenceEqual("data"u8))
-            {
-                return (position + 8, size, format, channels, sampleRate, bits, blockBytes);
-            }
-            position += 8 + size + (size & 1);
-        }
-        return (0, 0, format, channels, sampleRate, 0, blockBytes);
     }
 }
