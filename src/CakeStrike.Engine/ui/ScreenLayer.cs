@@ -18,6 +18,12 @@ public sealed class ScreenLayer : Component
     /// <summary>Left and Right are the screen's own (it turns its pages with them): they move no key focus there.</summary>
     public bool BrowsesWithLeftAndRight { get; set; }
 
+    /// <summary>
+    /// A screen a player opens by choice: a host may leave the pictures only it shows unready until
+    /// it is first shown (see <see cref="WaitingPictures"/>), instead of holding them from the start.
+    /// </summary>
+    public bool LoadsPicturesWhenShown { get; set; }
+
     /// <summary>Set by animation states that move the layer in or out of view, or by hand.</summary>
     internal LayerPresence Presence { get; set; }
 

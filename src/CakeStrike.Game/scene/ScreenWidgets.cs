@@ -20,10 +20,14 @@ internal static class ScreenWidgets
         return obj;
     }
 
-    /// <summary>A dialog's layer: off, faded out, and opening and closing as <see cref="DialogClips"/> tells.</summary>
+    /// <summary>
+    /// A dialog's layer: off, faded out, and opening and closing as <see cref="DialogClips"/> tells.
+    /// The pictures only dialogs show are got ready when one first opens.
+    /// </summary>
     public static SceneObject DialogLayer<T>(Scene scene, string name, int sortOrder, T script, bool opensWhenShown = true) where T : SceneScript
     {
         var layer = Layer(scene, name, sortOrder, enabled: false, script);
+        layer.GetComponent<ScreenLayer>()!.LoadsPicturesWhenShown = true;
         layer.AddComponent(new WidgetGroup { Color = Color.White.WithAlpha(0) });
         DialogClips.Add(layer, opensWhenShown);
         return layer;

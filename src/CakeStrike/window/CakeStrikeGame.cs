@@ -47,7 +47,8 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     private WindowPlace? _windowedPlace;
     private FullscreenSwitch _fullscreen = null!;
     private SdlEventWatch? _eventWatch;
-    private RenderTarget2D _target = null!;
+    private FrameTarget _frame = null!;
+    private readonly bool _takesScreenshots;
     private SpriteBatch _batch = null!;
     private SceneRenderer _sceneRenderer = null!;
     private UiRenderer _uiRenderer = null!;
@@ -74,6 +75,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
         _quitAfterSeconds = options.Seconds;
         _fixedFrameSeconds = options.FixedFrames ? 1f / options.Fps : null;
         _player = script is null ? null : new InputScriptPlayer(script);
+        _takesScreenshots = script?.Commands.Any(c => c.Kind == InputCommandKind.Screenshot) == true;
         _requestScreenshot = file => _pendingScreenshot = file;
         _graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = desktop?.Settings.Vsync ?? true };
         IsFixedTimeStep = false;
@@ -122,12 +124,15 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         _batch = new SpriteBatch(GraphicsDevice);
-        _target = new RenderTarget2D(GraphicsDevice, (int)ScreenLayer.LayoutWidth, (int)ScreenLayer.LayoutHeight, false, SurfaceFormat.Color, DepthFormat.None);
+        _frame = new FrameTarget(GraphicsDevice, layoutSize: _takesScreenshots);
+        _frame.Fit(_letterbox);
         var pixel = new Texture2D(GraphicsDevice, 1, 1);
         pixel.SetData(new[] { XnaColor.White });
         _textures = new TextureCache(GraphicsDevice, _scene.Log, _pictures);
         _sceneRenderer = new SceneRenderer(_textures, pixel);
-        var ring = new FocusRingRenderer(_textures, _scene.Resources.LoadSprite(FocusRingRenderer.Picture));
+        var ringPicture = _scene.Resources.LoadSprite(FocusRingRenderer.Picture);
+        _pictures?.KeepWhole(ringPicture);
+        var ring = new FocusRingRenderer(_textures, ringPicture);
         _uiRenderer = new UiRenderer(_textures, new TextRenderer(new FontCache(_scene.Resources, _textures, _scene.Log)), ring);
     }
 
@@ -170,22 +175,23 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        // Before drawing, so that a dialog opened in this frame has its pictures decoded side by side.
+        _pictures?.StartNewlyLoaded(_scene);
         if (_hold.Redraw(_active.MainCamera, _active.Clock.TimeExact))
         {
-            GraphicsDevice.SetRenderTarget(_target);
+            GraphicsDevice.SetRenderTarget(_frame.Target);
             GraphicsDevice.Clear(Background());
-            _sceneRenderer.Draw(_active, _batch);
-            _uiRenderer.Draw(_active, _batch);
-            _sceneRenderer.DrawDebugLines(_active, _batch);
+            _sceneRenderer.Draw(_active, _batch, _frame.ToFrame);
+            _uiRenderer.Draw(_active, _batch, _frame.ToFrame);
+            _sceneRenderer.DrawDebugLines(_active, _batch, _frame.ToFrame);
             GraphicsDevice.SetRenderTarget(null);
         }
         if (_pendingScreenshot is not null) SaveScreenshot(_pendingScreenshot);
-        _pictures?.StartNewlyLoaded(_scene.Resources);
         _textures.UploadOneAhead();
 
         GraphicsDevice.Clear(XnaColor.Black);
         _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-        _batch.Draw(_target, _letterbox.Destination, XnaColor.White);
+        _batch.Draw(_frame.Target, _letterbox.Destination, XnaColor.White);
         _batch.End();
         base.Draw(gameTime);
         _frameMeter?.EndFrame();
@@ -211,7 +217,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
             var folder = Path.GetDirectoryName(Path.GetFullPath(file));
             if (folder is not null) Directory.CreateDirectory(folder);
             using var stream = File.Create(file);
-            _target.SaveAsPng(stream, _target.Width, _target.Height);
+            _frame.Target.SaveAsPng(stream, _frame.Target.Width, _frame.Target.Height);
             _scene.Log.Info($"Screenshot saved to {file}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -230,6 +236,7 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     {
         var bounds = Window.ClientBounds;
         _letterbox = new Letterbox(bounds.Width, bounds.Height);
+        if (_frame?.Fit(_letterbox) == true) _hold.Forget();
         _input.FitWindow(_letterbox, bounds.Width, bounds.Height);
         TouchPanel.DisplayWidth = bounds.Width;
         TouchPanel.DisplayHeight = bounds.Height;
@@ -280,7 +287,11 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing) _eventWatch?.Dispose();
+        if (disposing)
+        {
+            _eventWatch?.Dispose();
+            _frame?.Dispose();
+        }
         _eventWatch = null;
         base.Dispose(disposing);
     }

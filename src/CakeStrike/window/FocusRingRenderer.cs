@@ -22,7 +22,7 @@ internal sealed class FocusRingRenderer(TextureCache textures, Sprite? ring)
     {
         var focus = layer.ForViewer ? scene.ViewerFocus : scene.Focus;
         if (!focus.RingShown || focus.Focused is not { IsShown: true } button || button.Layer != layer) return;
-        var texture = textures.Get(ring);
+        var texture = textures.Get(ring)?.Texture;
         if (texture is null) return;
         var alpha = Fade(button.SceneObject);
         if (alpha <= 0f) return;

@@ -22,8 +22,8 @@ internal sealed class FontCache(ResourceStore resources, TextureCache textures, 
     {
         if (atlas.Native is SpriteFont font) return font;
         if (atlas.Native == Failed) return null;
-        var texture = textures.Get(atlas.Atlas);
-        var built = texture is null ? null : Build(atlas, texture);
+        var picture = textures.Get(atlas.Atlas, glyphs: true);
+        var built = picture is null ? null : Build(atlas, picture.Texture);
         atlas.Native = (object?)built ?? Failed;
         if (built is null) log.Warning($"The font {atlas.Name} has no usable glyphs; its labels stay empty");
         return built;

@@ -11,6 +11,9 @@ internal sealed class PictureHold
     private bool _heldPictureDrawn;
     private double _heldSince;
 
+    /// <summary>The held picture is gone (the frame it was kept in was made anew): the next frame draws again.</summary>
+    public void Forget() => _heldPictureDrawn = false;
+
     /// <summary>False while the held picture is already on screen.</summary>
     public bool Redraw(Camera? camera, double now)
     {

@@ -9,11 +9,12 @@ internal sealed class SceneRenderer(TextureCache textures, Texture2D pixel)
 {
     private readonly List<SceneDrawItem> _items = new(256);
 
-    public void Draw(Scene scene, SpriteBatch batch)
+    /// <param name="toFrame">From the layout's pixels to the frame's.</param>
+    public void Draw(Scene scene, SpriteBatch batch, Matrix toFrame)
     {
         Collect(scene);
         var alpha = scene.Physics.InterpolationAlpha;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, null, null, CameraTransform(scene.MainCamera));
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, null, null, CameraTransform(scene.MainCamera) * toFrame);
         for (var i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
@@ -88,11 +89,11 @@ internal sealed class SceneRenderer(TextureCache textures, Texture2D pixel)
     }
 
     /// <summary>Debugging lines go over everything, the screen layers included.</summary>
-    public void DrawDebugLines(Scene scene, SpriteBatch batch)
+    public void DrawDebugLines(Scene scene, SpriteBatch batch, Matrix toFrame)
     {
         var lines = scene.DebugDrawing.Lines;
         if (lines.Count == 0) return;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, null, null, toFrame);
         var now = scene.Clock.TimeExact;
         for (var i = 0; i < lines.Count; i++)
         {
@@ -107,12 +108,14 @@ internal sealed class SceneRenderer(TextureCache textures, Texture2D pixel)
         batch.End();
     }
 
-    public static void DrawCentred(SpriteBatch batch, Texture2D texture, Vector2 centre, Vector2 size, Microsoft.Xna.Framework.Color tint, SpriteEffects effects,
+    /// <summary>The whole picture drawn <paramref name="size"/> large about <paramref name="centre"/>, of which the texture holds the part with anything in it.</summary>
+    public static void DrawCentred(SpriteBatch batch, PictureTexture picture, Vector2 centre, Vector2 size, Microsoft.Xna.Framework.Color tint, SpriteEffects effects,
         float rotation = 0f)
     {
-        var origin = new Vector2(texture.Width / 2f, texture.Height / 2f);
-        var scale = new Vector2(size.X / texture.Width, size.Y / texture.Height);
-        batch.Draw(texture, centre, null, tint, rotation, origin, scale, effects, 0f);
+        var area = picture.Area;
+        var origin = area.Centre((effects & SpriteEffects.FlipHorizontally) != 0, (effects & SpriteEffects.FlipVertically) != 0);
+        var scale = new Vector2(size.X / area.FullWidth, size.Y / area.FullHeight);
+        batch.Draw(picture.Texture, centre, null, tint, rotation, new Vector2(origin.X, origin.Y), scale, effects, 0f);
     }
 
     public static SpriteEffects Mirror(float scaleX, float scaleY)

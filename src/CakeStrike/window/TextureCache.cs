@@ -9,17 +9,21 @@ internal sealed class TextureCache(GraphicsDevice device, PlatformLog log, Pictu
     // Marks a sprite whose file failed, so it is logged once and never retried.
     private static readonly object Failed = new();
 
-    /// <summary>The texture, or none when the sprite is missing or its file cannot be read as a picture (any failure: a broken file must not stop the game).</summary>
-    public Texture2D? Get(Sprite? sprite)
+    /// <summary>
+    /// The picture's texture, or none when the sprite is missing or its file cannot be read as a
+    /// picture (any failure: a broken file must not stop the game). A font atlas is asked for with
+    /// <paramref name="glyphs"/>: it is packed as glyphs are and never cut.
+    /// </summary>
+    public PictureTexture? Get(Sprite? sprite, bool glyphs = false)
     {
         if (sprite is null) return null;
-        if (sprite.NativeTexture is Texture2D texture) return texture;
+        if (sprite.NativeTexture is PictureTexture picture) return picture;
         if (sprite.NativeTexture == Failed) return null;
         try
         {
-            texture = Upload(decoded?.Take(sprite)) ?? FromFile(sprite.FilePath);
-            sprite.NativeTexture = texture;
-            return texture;
+            picture = Upload(decoded?.Take(sprite, glyphs)) ?? FromFile(sprite.FilePath);
+            sprite.NativeTexture = picture;
+            return picture;
         }
         catch (Exception e)
         {
@@ -47,17 +51,21 @@ internal sealed class TextureCache(GraphicsDevice device, PlatformLog log, Pictu
         }
     }
 
-    private Texture2D? Upload(DecodedPicture? picture)
+    private PictureTexture? Upload(DecodedPicture? picture)
     {
         if (picture is null) return null;
-        var texture = new Texture2D(device, picture.Width, picture.Height, false, picture.Format);
+        var texture = new Texture2D(device, picture.Area.Width, picture.Area.Height, false, picture.Format);
         texture.SetData(picture.Pixels);
-        return texture;
+        return new PictureTexture(texture, picture.Area);
     }
 
-    private Texture2D FromFile(string file)
+    private PictureTexture FromFile(string file)
     {
         using var stream = File.OpenRead(file);
-        return Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
+        var texture = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
+        return new PictureTexture(texture, PictureArea.Whole(texture.Width, texture.Height));
     }
 }
+
+/// <summary>An uploaded picture: the texture holds its <see cref="Area"/>, the rest of it being clear.</summary>
+internal sealed record PictureTexture(Texture2D Texture, PictureArea Area);

@@ -16,10 +16,11 @@ internal sealed class UiRenderer(TextureCache textures, TextRenderer text, Focus
     private readonly List<ScreenLayer> _layers = new(16);
     private readonly Dictionary<ImageWidget, Button> _buttonsByGraphic = new();
 
-    public void Draw(Scene scene, SpriteBatch batch)
+    /// <param name="toFrame">From the layout's pixels to the frame's.</param>
+    public void Draw(Scene scene, SpriteBatch batch, Matrix toFrame)
     {
         CollectLayers(scene);
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, null, null, toFrame);
         for (var i = 0; i < _layers.Count; i++)
         {
             var layer = _layers[i];

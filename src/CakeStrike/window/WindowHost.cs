@@ -47,7 +47,7 @@ internal static class WindowHost
     {
         var context = scene.Context;
         // Decoded on worker threads while the window opens.
-        var pictures = PictureDecoder.Start(scene.Resources);
+        var pictures = PictureDecoder.Start(scene);
         // A watched replay saves nothing.
         if (replayRun is null) _ = Task.Run(GameDataScript.PrepareSaving);
         var desktop = scene.FindScript<OptionsScript>();
