@@ -124,8 +124,8 @@ internal sealed class CakeStrikeGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         _batch = new SpriteBatch(GraphicsDevice);
+        // Made to the window's size once the window has its size (FitLetterbox).
         _frame = new FrameTarget(GraphicsDevice, layoutSize: _takesScreenshots);
-        _frame.Fit(_letterbox);
         var pixel = new Texture2D(GraphicsDevice, 1, 1);
         pixel.SetData(new[] { XnaColor.White });
         _textures = new TextureCache(GraphicsDevice, _scene.Log, _pictures);

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 using CakeStrike.Engine;
 using CakeStrike.Game;
@@ -45,11 +46,29 @@ public class DamagedSaveTests
         { "negative IV length", () => Envelope(0xFF, 0xFF, 0xFF, 0xFF, 1, 2, 3), Refused + "Did not read byte array properly)" },
         { "IV of the wrong length", () => Envelope([8, 0, 0, 0, .. new byte[8], .. new byte[16]]),
             Refused + "Specified initialization vector (IV) does not match the block size for this algorithm. (Parameter 'iv'))" },
-        { "enciphered with another pass phrase", () => SimpleAES.EncryptStringAES(Document(""), "another!!"), Refused + "Padding is invalid and cannot be removed.)" },
+        { "enciphered with another pass phrase", EncipheredWithAnotherPassPhrase, Refused + "Padding is invalid and cannot be removed.)" },
         { "no root element", () => Encipher("<Root><general/></Root>"), Refused + "the document has no \"root\" element)" },
         { "no general element", () => Encipher("<root><General/></root>"), Refused + "the document has no \"general\" element)" },
         { "not well formed", () => Encipher("<root><general>"), Refused + "Unexpected end of file has occurred. The following elements are not closed: general, root. Line 1, position 16.)" },
     };
+
+    // Deciphered with the game's pass phrase, such a file ends on bad padding, but about one in 256
+    // (a fresh IV each time) ends on good padding by chance and is refused as text that is not XML.
+    private static string EncipheredWithAnotherPassPhrase()
+    {
+        while (true)
+        {
+            var text = SimpleAES.EncryptStringAES(Document(""), "another!!");
+            try
+            {
+                SimpleAES.DecryptStringAES(text, AppConfigurationScript.SCREEN_SIZE_MAX);
+            }
+            catch (CryptographicException)
+            {
+                return text;
+            }
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Damaged))]
