@@ -26,6 +26,7 @@ internal sealed class PictureDecoder
     private readonly WaitingPictures _waiting = new();
     private readonly List<Sprite> _loaded = new();
     private readonly List<Sprite> _atlases = new();
+    private readonly List<Sprite> _shownNow = new();
     private int _loadedCount = -1;
 
     /// <summary>Starts decoding every picture the scene has loaded so far, but those waiting for a dialog.</summary>
@@ -60,9 +61,9 @@ internal sealed class PictureDecoder
             StartDecoding(_loaded, glyphs: false);
             StartDecoding(_atlases, glyphs: true);
         }
-        _loaded.Clear();
-        _waiting.TakeShown(_loaded);
-        if (_loaded.Count > 0) StartDecoding(_loaded, glyphs: false);
+        _shownNow.Clear();
+        _waiting.TakeShown(_shownNow);
+        if (_shownNow.Count > 0) StartDecoding(_shownNow, glyphs: false);
     }
 
     private void StartDecoding(List<Sprite> sprites, bool glyphs)
@@ -70,8 +71,8 @@ internal sealed class PictureDecoder
         foreach (var sprite in sprites)
         {
             if (sprite.NativeTexture is not null || !_started.Add(sprite)) continue;
-            var crop = !glyphs && !_keptWhole.Contains(sprite);
-            _pictures.TryAdd(sprite, Task.Run(() => Decode(sprite.FilePath, glyphs, crop)));
+            var cut = MayCut(sprite, glyphs);
+            _pictures.TryAdd(sprite, Task.Run(() => Decode(sprite.FilePath, glyphs, cut)));
             _order.Enqueue(sprite);
         }
     }
@@ -85,8 +86,11 @@ internal sealed class PictureDecoder
     {
         if (_pictures.TryRemove(sprite, out var task)) return task.Result;
         if (!_started.Add(sprite)) return null;
-        return Decode(sprite.FilePath, glyphs, crop: !glyphs && !_keptWhole.Contains(sprite));
+        return Decode(sprite.FilePath, glyphs, MayCut(sprite, glyphs));
     }
+
+    // Glyphs and pictures drawn in slices are read by their coordinates in the whole picture.
+    private bool MayCut(Sprite sprite, bool glyphs) => !glyphs && !_keptWhole.Contains(sprite);
 
     /// <summary>
     /// The next picture, in the order started, that is decoded and not yet taken; false when there is
@@ -114,7 +118,7 @@ internal sealed class PictureDecoder
     }
 
     // A picture that fails here is loaded again on the main thread, which reports the failure.
-    private static DecodedPicture? Decode(string file, bool glyphs, bool crop)
+    private static DecodedPicture? Decode(string file, bool glyphs, bool cut)
     {
         try
         {
@@ -124,7 +128,7 @@ internal sealed class PictureDecoder
                 return new DecodedPicture(PictureArea.Whole(width, height), PixelPacking.To565(image.Data, width, height), SurfaceFormat.Bgr565);
             DefaultColorProcessors.PremultiplyAlpha(image.Data);
             if (glyphs) return new DecodedPicture(PictureArea.Whole(width, height), PixelPacking.To4444(image.Data), SurfaceFormat.Bgra4444);
-            var area = crop ? PictureArea.Find(image.Data, width, height) : PictureArea.Whole(width, height);
+            var area = cut ? PictureArea.Find(image.Data, width, height) : PictureArea.Whole(width, height);
             return new DecodedPicture(area, area.IsWhole ? image.Data : area.Cut(image.Data), SurfaceFormat.Color);
         }
         catch (Exception)
